@@ -1,0 +1,200 @@
+namespace Throng.Engine;
+
+/// <summary>
+/// The lifecycle rules: birth of new trees, Awake/OnEnable on activation, OnDisable on deactivation,
+/// all applied at once to a whole sub-tree in depth-first order. Callbacks may change the hierarchy
+/// freely: every cascade works on a snapshot and re-checks each object before calling it.
+/// </summary>
+internal static class Lifecycle
+{
+    private static readonly Stack<List<GameObject>> Buffers = new();
+
+    /// <summary>Brings a freshly built tree to life in <paramref name="scene"/>, under <paramref name="parent"/>.</summary>
+    public static void Birth(GameObject root, Scene? scene, Transform? parent)
+    {
+        var runtime = Runtime.Current;
+        var tree = Rent();
+        Collect(root, tree);
+        foreach (var obj in tree)
+        {
+            obj.IsTemplate = false;
+            obj.Scene = scene;
+            obj.IsBorn = true;
+            runtime.Registry.Register(obj);
+        }
+
+        root.Transform.Attach(parent);
+        root.Transform.MarkDirty();
+        RefreshActiveFlags(root);
+        ActivateTree(tree);
+        Return(tree);
+    }
+
+    /// <summary>Runs Awake and OnEnable for one behaviour whose object is active.</summary>
+    public static void Activate(Behaviour behaviour)
+    {
+        if (!behaviour.IsAwake)
+        {
+            behaviour.IsAwake = true;
+            Guard.Call(behaviour, static b => b.Awake());
+        }
+
+        if (behaviour.Enabled && !behaviour.IsDestroyed && behaviour.GameObject.ActiveInHierarchy)
+        {
+            Enable(behaviour);
+        }
+    }
+
+    public static void Enable(Behaviour behaviour)
+    {
+        if (!behaviour.IsAwake)
+        {
+            Activate(behaviour);
+            return;
+        }
+
+        if (behaviour.IsLifecycleEnabled)
+        {
+            return;
+        }
+
+        behaviour.IsLifecycleEnabled = true;
+        var runtime = Runtime.Current;
+        runtime.Updates.Add(behaviour);
+        if (!behaviour.IsStarted)
+        {
+            runtime.Updates.QueueStart(behaviour);
+        }
+
+        Guard.Call(behaviour, static b => b.OnEnable());
+    }
+
+    public static void Disable(Behaviour behaviour)
+    {
+        if (!behaviour.IsLifecycleEnabled)
+        {
+            return;
+        }
+
+        behaviour.IsLifecycleEnabled = false;
+        Runtime.Current.Updates.Remove(behaviour);
+        Guard.Call(behaviour, static b => b.OnDisable());
+    }
+
+    /// <summary>Applies a change of a born object's active-in-hierarchy state to its whole sub-tree.</summary>
+    public static void SetHierarchyActive(GameObject root, bool active)
+    {
+        var tree = Rent();
+        CollectActiveChanges(root, tree, active);
+        RefreshActiveFlags(root);
+        if (active)
+        {
+            ActivateTree(tree);
+        }
+        else
+        {
+            DeactivateTree(tree);
+        }
+
+        Return(tree);
+    }
+
+    /// <summary>Recomputes the cached active-in-hierarchy flags of a sub-tree.</summary>
+    public static void RefreshActiveFlags(GameObject root)
+    {
+        var parent = root.Transform.Parent;
+        var parentActive = parent is null || parent.GameObject.ActiveInHierarchy;
+        Refresh(root, parentActive);
+    }
+
+    private static void Refresh(GameObject obj, bool parentActive)
+    {
+        obj.ActiveInHierarchy = parentActive && obj.ActiveSelf;
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Refresh(children[i].GameObject, obj.ActiveInHierarchy);
+        }
+    }
+
+    private static void ActivateTree(List<GameObject> tree)
+    {
+        foreach (var obj in tree)
+        {
+            if (obj.IsDestroyed || !obj.IsBorn || !obj.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var components = obj.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Behaviour behaviour && !behaviour.IsDestroyed && obj.ActiveInHierarchy)
+                {
+                    Activate(behaviour);
+                }
+            }
+        }
+    }
+
+    private static void DeactivateTree(List<GameObject> tree)
+    {
+        var runtime = Runtime.Current;
+        foreach (var obj in tree)
+        {
+            var components = obj.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is not Behaviour behaviour || behaviour.IsDestroyed)
+                {
+                    continue;
+                }
+
+                runtime.Coroutines.StopAll(behaviour);
+                if (!obj.ActiveInHierarchy)
+                {
+                    Disable(behaviour);
+                }
+            }
+        }
+    }
+
+    /// <summary>Collects, depth first, the objects whose active-in-hierarchy state the change flips.</summary>
+    private static void CollectActiveChanges(GameObject obj, List<GameObject> tree, bool active)
+    {
+        if (obj.ActiveInHierarchy == active)
+        {
+            return;
+        }
+
+        if (active && !obj.ActiveSelf)
+        {
+            return;
+        }
+
+        tree.Add(obj);
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            CollectActiveChanges(children[i].GameObject, tree, active);
+        }
+    }
+
+    public static void Collect(GameObject obj, List<GameObject> tree)
+    {
+        tree.Add(obj);
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Collect(children[i].GameObject, tree);
+        }
+    }
+
+    public static List<GameObject> Rent() => Buffers.Count > 0 ? Buffers.Pop() : new List<GameObject>(16);
+
+    public static void Return(List<GameObject> list)
+    {
+        list.Clear();
+        Buffers.Push(list);
+    }
+}

@@ -1,0 +1,9 @@
+namespace Throng.Engine;
+
+/// <summary>The three per-frame call-ins of behaviours.</summary>
+internal enum UpdatePhase
+{
+    Fixed,
+    Update,
+    Late,
+}

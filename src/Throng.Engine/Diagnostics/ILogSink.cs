@@ -1,0 +1,7 @@
+namespace Throng.Engine;
+
+/// <summary>Receives every line written to the engine log.</summary>
+public interface ILogSink
+{
+    void Write(in LogEntry entry);
+}

@@ -1,0 +1,8 @@
+namespace Throng.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,9 @@
+namespace Throng.Engine.Input;
+
+public enum GamepadAxis
+{
+    LeftX,
+    LeftY,
+    RightX,
+    RightY,
+}

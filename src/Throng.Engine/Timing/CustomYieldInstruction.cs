@@ -1,0 +1,7 @@
+namespace Throng.Engine;
+
+/// <summary>A wait a timed routine can yield: it resumes on the first frame on which <see cref="KeepWaiting"/> is false.</summary>
+public abstract class CustomYieldInstruction
+{
+    public abstract bool KeepWaiting { get; }
+}
