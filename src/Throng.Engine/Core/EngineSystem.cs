@@ -10,6 +10,11 @@ public abstract class EngineSystem
     /// <summary>Position within each phase; lower runs first.</summary>
     public virtual int Order => 0;
 
+    /// <summary>At the start of each fixed step, before any FixedUpdate.</summary>
+    protected internal virtual void BeginFixedStep()
+    {
+    }
+
     /// <summary>After every behaviour's FixedUpdate, inside each fixed step (the physics step and its call-ins).</summary>
     protected internal virtual void FixedStep()
     {

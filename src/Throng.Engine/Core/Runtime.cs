@@ -134,6 +134,7 @@ public sealed class Runtime : IDisposable
         {
             try
             {
+                Systems.BeginFixedStep();
                 Updates.RunPendingStarts();
                 Updates.Fixed.Run();
                 Systems.FixedStep();

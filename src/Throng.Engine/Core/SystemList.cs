@@ -32,6 +32,14 @@ internal sealed class SystemList
         _systems.Insert(index < 0 ? _systems.Count : index, system);
     }
 
+    public void BeginFixedStep()
+    {
+        for (var i = 0; i < _systems.Count; i++)
+        {
+            Run(_systems[i], static s => s.BeginFixedStep());
+        }
+    }
+
     public void FixedStep()
     {
         for (var i = 0; i < _systems.Count; i++)

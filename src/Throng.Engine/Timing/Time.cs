@@ -37,4 +37,7 @@ public static class Time
     public static int FrameCount => State.FrameCount;
 
     public static bool InFixedStep => State.InFixedStep;
+
+    /// <summary>The fraction of a fixed step that game time has run past the last one (0 to 1).</summary>
+    public static float FixedInterpolation => State.FixedInterpolation;
 }

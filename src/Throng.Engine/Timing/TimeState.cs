@@ -65,4 +65,7 @@ internal sealed class TimeState
     }
 
     public void EndFixedStep() => InFixedStep = false;
+
+    /// <summary>How far game time has run past the last fixed step, as a fraction of a step (0 to 1): for drawing between fixed poses.</summary>
+    public float FixedInterpolation => (float)Math.Clamp(_fixedAccumulator / FixedDeltaTime, 0.0, 1.0);
 }
