@@ -1,0 +1,10 @@
+namespace LUMAKI;
+
+/// <summary>
+/// The game's process-wide state that outlives scenes by design (run events, the roster, the pools,
+/// resolved singletons, the quitting flag). Tests reset it so no test sees another's.
+/// </summary>
+internal static class GameStatics
+{
+    public static void ResetForTests() => Singleton.ResetStatics();
+}

@@ -1,0 +1,15 @@
+namespace LUMAKI;
+
+/// <summary>The names of the stored settings (the key "Vibrate" is spelled out by its two users).</summary>
+public static class SettingsKey
+{
+    public const string LEVEL_INDEX = "LevelIndex";
+    public const string ITEM_PROGRESS = "ItemProgress";
+    public const string GAMEPLAY_COUNT = "GameplayCount";
+    public const string PROP_INDEX = "PropIndex";
+    public const string SWORD_INDEX = "SwordIndex";
+    public const string SHIELD_INDEX = "ShieldIndex";
+    public const string COIN_INDEX = "CoinIndex";
+    public const string COINS = "Coins";
+    public const string ITEM = "Item_{0:00}";
+}
