@@ -1,0 +1,8 @@
+namespace Throng.Engine.Services;
+
+public enum ProgressionStatus
+{
+    Start,
+    Complete,
+    Fail,
+}
