@@ -6,5 +6,9 @@ namespace LUMAKI;
 /// </summary>
 internal static class GameStatics
 {
-    public static void ResetForTests() => Singleton.ResetStatics();
+    public static void ResetForTests()
+    {
+        Singleton.ResetStatics();
+        Pool.Clean();
+    }
 }

@@ -1,0 +1,117 @@
+namespace LUMAKI;
+
+/// <summary>
+/// The pool of one template: hidden copies waiting to be handed out, created in batches of the
+/// template's initial size. Returned copies are moved under the pool's object once per frame.
+/// </summary>
+public sealed class Pool : Behaviour
+{
+    private static readonly Dictionary<PooledBehaviour, Pool> pools = new(ReferenceEqualityComparer.Instance);
+
+    private readonly Queue<PooledBehaviour> objects = new();
+    private readonly HashSet<PooledBehaviour> _queued = new(ReferenceEqualityComparer.Instance);
+    private readonly List<PooledBehaviour> disabledObjects = new();
+    private PooledBehaviour prefab = null!;
+
+    /// <summary>The number of copies waiting to be handed out.</summary>
+    public int AvailableCount => objects.Count;
+
+    internal static int PoolCount => pools.Count;
+
+    /// <summary>The pool of a template, created (empty) on first request. A pool whose scene is gone counts as absent.</summary>
+    public static Pool GetPool(PooledBehaviour prefab)
+    {
+        if (pools.TryGetValue(prefab, out var existing) && EngineObject.IsAlive(existing))
+        {
+            return existing;
+        }
+
+        var holder = new GameObject("Pool-" + prefab.Name);
+        var pool = holder.AddComponent<Pool>();
+        pool.prefab = prefab;
+        pools[prefab] = pool;
+        return pool;
+    }
+
+    /// <summary>Forgets every pool; their objects stay with their scene.</summary>
+    public static void Clean() => pools.Clear();
+
+    /// <summary>The next available copy, growing the pool when it is empty; null when it cannot grow.</summary>
+    public T? Get<T>() where T : PooledBehaviour
+    {
+        DropDestroyedHead();
+        if (objects.Count == 0)
+        {
+            GrowPool();
+        }
+
+        if (objects.Count > 0 && objects.Peek().GameObject.ActiveSelf)
+        {
+            GrowPoolByOne();
+        }
+
+        if (objects.Count == 0)
+        {
+            return null;
+        }
+
+        var copy = objects.Dequeue();
+        _queued.Remove(copy);
+        return copy as T;
+    }
+
+    public void GrowPool()
+    {
+        for (var i = 0; i < prefab.InitialPoolSize; i++)
+        {
+            CreateCopy(" " + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+    }
+
+    public void GrowPoolByOne() => CreateCopy(" ");
+
+    /// <summary>Takes a copy back (once: a copy already waiting is not queued again).</summary>
+    public void AddObjectToAvailable(PooledBehaviour pooledObject)
+    {
+        if (!_queued.Add(pooledObject))
+        {
+            return;
+        }
+
+        disabledObjects.Add(pooledObject);
+        objects.Enqueue(pooledObject);
+    }
+
+    protected override void Update()
+    {
+        for (var i = 0; i < disabledObjects.Count; i++)
+        {
+            var copy = disabledObjects[i];
+            if (!copy.IsDestroyed && !copy.GameObject.ActiveInHierarchy)
+            {
+                copy.Transform.SetParent(Transform, true);
+            }
+        }
+
+        disabledObjects.Clear();
+    }
+
+    /// <summary>Creates a hidden, queued copy. Hiding queues an active copy by itself; the explicit call covers a
+    /// template saved inactive, whose copy never wakes and so never reports being hidden.</summary>
+    private void CreateCopy(string suffix)
+    {
+        var copy = EngineObject.Instantiate(prefab);
+        copy.GameObject.Name = copy.GameObject.Name + suffix;
+        copy.OnDestroyEvent += () => AddObjectToAvailable(copy);
+        copy.GameObject.SetActive(false);
+        AddObjectToAvailable(copy);
+    }
+
+    private void DropDestroyedHead()
+    {
+        while (objects.Count > 0 && objects.Peek().IsDestroyed)
+        {
+            _queued.Remove(objects.Dequeue());
+        }
+    }
+}
