@@ -1,0 +1,51 @@
+using System.Collections;
+using Throng.Engine.Animation;
+
+namespace LUMAKI;
+
+/// <summary>The transition overlay and the reload of the main scene behind it.</summary>
+public sealed class LevelManager : Singleton<LevelManager>
+{
+    private const float TransitionSeconds = 1f;
+    private static readonly int StartTrigger = Animator.NameToId("Start");
+
+    [Serialized]
+    private Animator? _transition;
+
+    protected override void Start() => StartCoroutine(ShowTransitionBriefly());
+
+    private IEnumerator ShowTransitionBriefly()
+    {
+        _transition?.GameObject.Show();
+        yield return new WaitForSeconds(TransitionSeconds);
+        _transition?.GameObject.Hide();
+    }
+
+    /// <summary>Reloads the main scene (the stored index picks the level it loads).</summary>
+    public void RestartLevel() => StartCoroutine(LoadScene(SceneManager.GetActiveScene().Name));
+
+    /// <summary>Reloads into the named scene; bound to controls.</summary>
+    public void LoadLevel(string nameOfScneToLoad) => StartCoroutine(LoadScene(nameOfScneToLoad));
+
+    private IEnumerator LoadScene(string sceneName)
+    {
+        if (_transition is not null)
+        {
+            _transition.GameObject.Show();
+            _transition.SetTrigger(StartTrigger);
+        }
+
+        yield return new WaitForSeconds(TransitionSeconds);
+        var level = LevelController.Instance?.LevelName;
+        if (!string.IsNullOrEmpty(level))
+        {
+            SceneManager.UnloadSceneAsync(level);
+        }
+
+        var load = SceneManager.LoadSceneAsync(sceneName);
+        while (!load.IsDone)
+        {
+            yield return null;
+        }
+    }
+}

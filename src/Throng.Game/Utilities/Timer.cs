@@ -1,0 +1,40 @@
+using System.Globalization;
+using Throng.Engine.UI;
+
+namespace LUMAKI;
+
+/// <summary>The run timer: counts play time while enabled and shows it as "mm : ss".</summary>
+public sealed class Timer : Singleton<Timer>
+{
+    private float gameTimer;
+    private Text? timerText;
+
+    internal float GameTimer => gameTimer;
+
+    protected override void Awake()
+    {
+        timerText = GetComponent<Text>();
+        Enabled = false;
+    }
+
+    protected override void Update()
+    {
+        gameTimer += Time.DeltaTime;
+        if (timerText is not null)
+        {
+            timerText.Value = Format(gameTimer);
+        }
+    }
+
+    /// <summary>"{0:00} : {1:00}" with whole minutes (hours dropped) and whole seconds.</summary>
+    internal static string Format(float seconds)
+    {
+        var wholeSeconds = (int)(seconds % 60f);
+        var minutes = (int)(seconds / 60f) % 60;
+        return string.Format(CultureInfo.InvariantCulture, "{0:00} : {1:00}", minutes, wholeSeconds);
+    }
+
+    public void PauseTimer() => Enabled = false;
+
+    public void ResumeTimer() => Enabled = true;
+}
