@@ -79,13 +79,18 @@ public sealed class RectTransform : Component
         get
         {
             Sync();
-            return _anchoredPosition;
+            return ParentRect is null ? LocalXY : _anchoredPosition;
         }
 
         set
         {
             BeginChange();
             _anchoredPosition = value;
+            if (ParentRect is null)
+            {
+                Transform.LocalPosition = new Vector3(value, Transform.LocalPosition.Z);
+            }
+
             Sync();
         }
     }
@@ -203,22 +208,29 @@ public sealed class RectTransform : Component
 
     /// <summary>
     /// Brings the transform and the anchored position into agreement: a transform moved since the last
-    /// layout gives the anchored position; otherwise the anchored position places the transform.
+    /// layout gives the anchored position; otherwise the anchored position places the transform. The
+    /// first layout under a parent rectangle (a copy of a template, content just loaded) takes the
+    /// anchored position as authored.
     /// </summary>
     internal void Sync()
     {
         var local = Transform.LocalPosition;
         var placed = new Vector2(local.X, local.Y);
+        var moved = !float.IsNaN(_placedLocal.X) && placed != _placedLocal;
         var parent = ParentRect;
         if (parent is null)
         {
-            _anchoredPosition = placed;
+            if (moved)
+            {
+                _anchoredPosition = placed;
+            }
+
             _placedLocal = placed;
             return;
         }
 
         var reference = AnchorReference(parent.Rect);
-        if (!float.IsNaN(_placedLocal.X) && placed != _placedLocal)
+        if (moved)
         {
             _anchoredPosition = placed - reference;
         }
@@ -231,6 +243,8 @@ public sealed class RectTransform : Component
 
         _placedLocal = target;
     }
+
+    private Vector2 LocalXY => new(Transform.LocalPosition.X, Transform.LocalPosition.Y);
 
     private Vector2 AnchorReference(Rect parentRect) =>
         parentRect.PointAt(_anchorMin + ((_anchorMax - _anchorMin) * _pivot));
