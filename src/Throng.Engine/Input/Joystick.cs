@@ -42,7 +42,14 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IPointerUpHandler
     public RectTransform? Background
     {
         get => _background;
-        set => _background = value;
+        set
+        {
+            _background = value;
+            if (!_held && IsActiveAndEnabled)
+            {
+                Release();
+            }
+        }
     }
 
     /// <summary>The knob, a child of the ring anchored at its centre.</summary>

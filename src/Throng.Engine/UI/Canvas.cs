@@ -22,11 +22,22 @@ public sealed class Canvas : Behaviour
     private Camera? _worldCamera;
 
     private RectTransform? _rectTransform;
+    private (Vector3 Position, Quaternion Rotation, Vector3 Scale)? _placementBeforeOverlay;
 
+    /// <summary>Where the canvas is drawn. A canvas turned from overlay to world space gets back the placement it had before it covered the screen.</summary>
     public CanvasRenderMode RenderMode
     {
         get => _renderMode;
-        set => _renderMode = value;
+        set
+        {
+            _renderMode = value;
+            if (value == CanvasRenderMode.WorldSpace && _placementBeforeOverlay is var (position, rotation, scale))
+            {
+                _placementBeforeOverlay = null;
+                Transform.SetLocalPositionAndRotation(position, rotation);
+                Transform.LocalScale = scale;
+            }
+        }
     }
 
     /// <summary>Overlay canvases with a higher order are drawn above (and take the pointer before) lower ones.</summary>
@@ -98,6 +109,7 @@ public sealed class Canvas : Behaviour
             return;
         }
 
+        _placementBeforeOverlay ??= (Transform.LocalPosition, Transform.LocalRotation, Transform.LocalScale);
         var screen = new Vector2(Screen.Width, Screen.Height);
         var scaler = GetComponent<CanvasScaler>();
         ScaleFactor = scaler is { IsActiveAndEnabled: true } ? scaler.ScaleFor(screen) : 1f;
