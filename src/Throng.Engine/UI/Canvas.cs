@@ -92,6 +92,12 @@ public sealed class Canvas : Behaviour
     protected internal override void OnDisable()
     {
         UiSystem.Current.Unregister(this);
+        ReleaseRoot();
+    }
+
+    /// <summary>Hands the rectangle back to its parent's layout (the canvas was disabled or now lies inside another).</summary>
+    internal void ReleaseRoot()
+    {
         if (_rectTransform is not null && _rectTransform.DrivingCanvas == this)
         {
             _rectTransform.DrivingCanvas = null;

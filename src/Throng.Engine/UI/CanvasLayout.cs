@@ -17,8 +17,14 @@ internal sealed class CanvasLayout
 
     public void LayOut(Canvas canvas)
     {
-        if (!canvas.IsActiveAndEnabled || !canvas.IsRootCanvas)
+        if (!canvas.IsActiveAndEnabled)
         {
+            return;
+        }
+
+        if (!canvas.IsRootCanvas)
+        {
+            canvas.ReleaseRoot();
             return;
         }
 

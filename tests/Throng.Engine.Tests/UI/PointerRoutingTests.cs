@@ -84,6 +84,8 @@ public sealed class PointerRoutingTests : UiTest
         var clicks = new List<string>();
         var canvas = CreateCanvas();
         var first = CreateButton("First", canvas.Transform, Vector2.Zero, new Vector2(200, 200), clicks);
+        first.TargetGraphic!.Color = Color.Red;
+        first.Transition = SelectableTransition.None;
         CreateButton("Second", canvas.Transform, Vector2.Zero, new Vector2(200, 200), clicks);
         Host.Step();
 
@@ -92,6 +94,7 @@ public sealed class PointerRoutingTests : UiTest
 
         Assert.Equal(new[] { "First" }, clicks);
         Assert.Same(first.GameObject, UiSystem.Current.Raycast(ScreenOf(canvas, Vector2.Zero)));
+        Assert.Equal(Color.Red, UiSystem.Current.DrawList.Commands[^1].Color);
     }
 
     [Fact]
