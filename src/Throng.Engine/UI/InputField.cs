@@ -12,8 +12,6 @@ namespace Throng.Engine.UI;
 /// </summary>
 public sealed class InputField : Selectable
 {
-    private const float RepeatDelaySeconds = 0.5f;
-    private const float RepeatIntervalSeconds = 0.05f;
     private const float CaretBlinkSeconds = 0.5f;
 
     [Serialized("text")]
@@ -42,7 +40,7 @@ public sealed class InputField : Selectable
 
     private string _shown = string.Empty;
     private string _shownWithCaret = "|";
-    private float _backspaceHeldSeconds;
+    private readonly KeyRepeat _backspace = new();
     private float _blinkSeconds;
     private bool _caretVisible;
 
@@ -169,25 +167,12 @@ public sealed class InputField : Selectable
 
     private void HandleBackspace(InputState input)
     {
-        if (!input.GetKey(Key.Backspace))
+        var presses = _backspace.Presses(input, Key.Backspace, Time.UnscaledDeltaTime);
+        if (presses > 0 && _text.Length > 0)
         {
-            _backspaceHeldSeconds = 0f;
-            return;
-        }
-
-        var before = _backspaceHeldSeconds;
-        _backspaceHeldSeconds += Time.UnscaledDeltaTime;
-        var repeats = input.GetKeyDown(Key.Backspace) ? 1 : Repeats(before, _backspaceHeldSeconds);
-        if (repeats > 0 && _text.Length > 0)
-        {
-            SetText(_text[..Math.Max(0, _text.Length - repeats)], true);
+            SetText(_text[..Math.Max(0, _text.Length - presses)], true);
         }
     }
-
-    private static int Repeats(float before, float now) => RepeatsWithin(now) - RepeatsWithin(before);
-
-    private static int RepeatsWithin(float heldSeconds) =>
-        heldSeconds < RepeatDelaySeconds ? 0 : 1 + (int)((heldSeconds - RepeatDelaySeconds) / RepeatIntervalSeconds);
 
     private void Blink()
     {
