@@ -156,4 +156,24 @@ public sealed class PointerRoutingTests : UiTest
 
         Assert.Equal(new[] { "begin", "drag (25, 0)", "drag (20, -10)", "end" }, dragger.Journal);
     }
+
+    [Fact]
+    public void The_event_system_sets_the_drag_threshold_and_tells_when_the_pointer_is_over_the_interface()
+    {
+        var canvas = CreateCanvas();
+        new GameObject("EventSystem").AddComponent<EventSystem>().DragThresholdPixels = 0f;
+        var dragger = CreateAt<Image>("Pad", canvas.Transform, Vector2.Zero, new Vector2(200, 200)).GameObject.AddComponent<DragRecorder>();
+        Host.Step();
+
+        PointerDown(new Vector2(270, 480));
+        var over = EventSystem.IsPointerOverUi;
+        PointerMove(new Vector2(271, 480));
+        PointerMove(new Vector2(10, 10));
+        var outside = EventSystem.IsPointerOverUi;
+
+        Assert.True(over);
+        Assert.False(outside);
+        Assert.Equal("begin", dragger.Journal[0]);
+        Assert.NotNull(GameObject.Find("EventSystem"));
+    }
 }
