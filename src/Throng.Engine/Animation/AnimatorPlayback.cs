@@ -6,8 +6,6 @@ namespace Throng.Engine.Animation;
 /// </summary>
 internal sealed class AnimatorPlayback
 {
-    private const double JustEntered = -1e-9;
-
     private readonly ClipBinding?[] _bindings;
     private double _eventsFrom;
     private float _fadeSeconds;
@@ -105,7 +103,7 @@ internal sealed class AnimatorPlayback
 
     private bool Ready(CompiledTransition transition)
     {
-        if (transition.HasExitTime && NormalizedTime + ClipEvents.Tolerance < transition.ExitTime)
+        if (transition.HasExitTime && NormalizedTime + Recurrence.Tolerance < transition.ExitTime)
         {
             return false;
         }
@@ -138,7 +136,7 @@ internal sealed class AnimatorPlayback
     {
         State = state;
         StateSeconds = 0.0;
-        _eventsFrom = JustEntered;
+        _eventsFrom = Recurrence.From(0.0);
         _entries++;
         _fadeSeconds = 0f;
         _fadeDurationSeconds = _bindings[state] is null ? 0f : fadeSeconds;

@@ -6,38 +6,20 @@ namespace Throng.Engine.Animation;
 /// </summary>
 internal static class ClipEvents
 {
-    /// <summary>Play times within this many seconds of an event count as reaching it, so frame sums that fall a hair short still fire on time.</summary>
-    public const double Tolerance = 1e-5;
-
     private const int MostLoopsPerStep = 4;
 
     /// <summary>Calls every event timed after <paramref name="fromSeconds"/> and up to <paramref name="toSeconds"/>.</summary>
     public static void Fire(GameObject owner, AnimationClip clip, double fromSeconds, double toSeconds)
     {
-        fromSeconds += Tolerance;
-        toSeconds += Tolerance;
         var events = clip.Events;
         for (var i = 0; i < events.Count; i++)
         {
-            var occurrences = Occurrences(clip, events[i].TimeSeconds, fromSeconds, toSeconds);
+            var occurrences = Recurrence.Count(events[i].TimeSeconds, clip.LengthSeconds, clip.Loop, fromSeconds, toSeconds, MostLoopsPerStep);
             for (var k = 0; k < occurrences; k++)
             {
                 Call(owner, clip, events[i].Function);
             }
         }
-    }
-
-    private static int Occurrences(AnimationClip clip, float eventTime, double fromSeconds, double toSeconds)
-    {
-        if (!clip.Loop || clip.LengthSeconds <= 0f)
-        {
-            return fromSeconds < eventTime && eventTime <= toSeconds ? 1 : 0;
-        }
-
-        var length = (double)clip.LengthSeconds;
-        var first = Math.Max(0.0, Math.Floor((fromSeconds - eventTime) / length) + 1.0);
-        var last = Math.Floor((toSeconds - eventTime) / length);
-        return (int)Math.Clamp(last - first + 1.0, 0.0, MostLoopsPerStep);
     }
 
     /// <summary>Calls the operation on each behaviour of the object that has it, enabled or not.</summary>

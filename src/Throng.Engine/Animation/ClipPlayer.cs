@@ -84,7 +84,7 @@ public sealed class ClipPlayer : Behaviour, IAnimated
         state.EventsFrom = state.Seconds;
         ClipEvents.Fire(GameObject, state.Clip, from, state.Seconds);
         state.Binding.Write(state.Clip.ClipTime(state.Seconds), 1f);
-        if (!state.Clip.Loop && state.Seconds + ClipEvents.Tolerance >= state.LengthSeconds && _playing == state)
+        if (!state.Clip.Loop && state.Seconds + Recurrence.Tolerance >= state.LengthSeconds && _playing == state)
         {
             _playing = null;
             state.TimeSeconds = 0f;

@@ -23,7 +23,7 @@ public sealed class ClipState
         set
         {
             Seconds = value;
-            EventsFrom = value - 1e-9;
+            EventsFrom = Recurrence.From(value);
         }
     }
 
@@ -33,5 +33,5 @@ public sealed class ClipState
 
     internal double Seconds { get; set; }
 
-    internal double EventsFrom { get; set; } = -1e-9;
+    internal double EventsFrom { get; set; } = Recurrence.From(0.0);
 }
