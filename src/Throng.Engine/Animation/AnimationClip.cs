@@ -22,7 +22,7 @@ public sealed class AnimationClip : Asset
     public List<AnimationEvent> Events = new();
 
     private bool _prepared;
-    private HashSet<string>? _reportedFunctions;
+    private HashSet<string>? _reported;
 
     /// <summary>The clip time of a time since the clip started: wrapped for looping clips, held at the end otherwise.</summary>
     public float ClipTime(double secondsSinceStart)
@@ -57,6 +57,6 @@ public sealed class AnimationClip : Asset
         _prepared = true;
     }
 
-    /// <summary>True the first time an event function is reported as having no receiver, so the log is not flooded.</summary>
-    internal bool ShouldReportMissingReceiver(string function) => (_reportedFunctions ??= new HashSet<string>()).Add(function);
+    /// <summary>True the first time a problem of the clip (a missing part, an event without receiver) is reported, so a crowd does not flood the log.</summary>
+    internal bool IsFirstReport(string problem) => (_reported ??= new HashSet<string>()).Add(problem);
 }

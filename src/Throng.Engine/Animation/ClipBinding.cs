@@ -32,7 +32,7 @@ internal sealed class ClipBinding
         {
             var path = tracks[i].Path;
             _targets[i] = path.Length == 0 ? root : root.Find(path);
-            if (_targets[i] is null)
+            if (_targets[i] is null && Clip.IsFirstReport("part " + path))
             {
                 Debug.LogWarning($"The animation clip '{Clip.Name}' moves '{path}', which '{root.Name}' does not have.");
             }

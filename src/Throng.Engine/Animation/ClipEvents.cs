@@ -46,7 +46,7 @@ internal static class ClipEvents
             }
         }
 
-        if (!received && clip.ShouldReportMissingReceiver(function))
+        if (!received && clip.IsFirstReport("event " + function))
         {
             Debug.LogError($"The animation event '{function}' of the clip '{clip.Name}' has no receiver on '{owner.Name}'.");
         }

@@ -55,7 +55,11 @@ public readonly struct TweenHandle : IEquatable<TweenHandle>
     public TweenHandle SetSpeedBased(bool speedBased = true) => With(speedBased, static (core, value) => core.SpeedBased = value);
 
     /// <summary>Keeps the object turned to look at a target's position on every update.</summary>
-    public TweenHandle SetLookAt(GameObject target) => With(target.Transform, static (core, value) => core.LookAtTarget = value);
+    public TweenHandle SetLookAt(GameObject target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        return With(target.Transform, static (core, value) => core.LookAtTarget = value);
+    }
 
     /// <summary>Keeps the object turned to look at a world point on every update.</summary>
     public TweenHandle SetLookAt(Vector3 worldPoint) => With(worldPoint, static (core, value) => core.LookAtPoint = value);

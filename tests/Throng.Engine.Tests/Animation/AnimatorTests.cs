@@ -160,6 +160,21 @@ public sealed class AnimatorTests : EngineTest
     }
 
     [Fact]
+    public void A_part_a_clip_moves_but_the_object_lacks_is_reported_once_per_clip_however_many_objects_lack_it()
+    {
+        var controller = Fighter.Controller();
+        for (var i = 0; i < 3; i++)
+        {
+            new GameObject("bare").AddComponent<Animator>().Controller = controller;
+        }
+
+        Host.Step();
+
+        Assert.Equal(5, Host.Log.Messages(LogLevel.Warning).Count());
+        Assert.Contains(Host.Log.Messages(LogLevel.Warning), m => m.Contains("'Run' moves 'LegL', which 'bare' does not have"));
+    }
+
+    [Fact]
     public void A_transition_with_an_exit_time_waits_for_that_part_of_the_clip()
     {
         var controller = Fighter.Controller();
