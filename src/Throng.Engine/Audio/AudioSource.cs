@@ -75,11 +75,17 @@ public sealed class AudioSource : Behaviour
     /// <summary>True while the clip plays (also while all audio is paused).</summary>
     public bool IsPlaying => _voice != 0 && _voiceOutput == AudioSystem.Current.Output && _voiceOutput.IsPlaying(_voice);
 
-    /// <summary>Plays the clip from its start.</summary>
+    /// <summary>Plays the clip from its start; a hidden or disabled source stays silent (with a warning).</summary>
     public void Play()
     {
         ThrowIfDestroyed();
         Stop();
+        if (!IsActiveAndEnabled)
+        {
+            Debug.LogWarning($"The sound source on '{Name}' is hidden or disabled and cannot play.");
+            return;
+        }
+
         if (Clip is not { } clip)
         {
             return;

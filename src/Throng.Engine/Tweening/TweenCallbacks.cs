@@ -5,4 +5,12 @@ internal static class TweenCallbacks
 {
     public static bool Receives(Delegate? callback) =>
         callback is not null && callback.Target is not EngineObject { IsDestroyed: true };
+
+    public static void Invoke(Action? callback)
+    {
+        if (Receives(callback))
+        {
+            callback!();
+        }
+    }
 }

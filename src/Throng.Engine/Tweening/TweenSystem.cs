@@ -114,10 +114,10 @@ public sealed class TweenSystem : EngineSystem
         if (!core.IsSuperseded)
         {
             TweenWriter.Write(core, t, Random);
-            LookAtTarget(core);
+            TweenWriter.LookAtTarget(core);
         }
 
-        Invoke(core.UpdateCallback);
+        TweenCallbacks.Invoke(core.UpdateCallback);
         if (finished && core.Version == version)
         {
             Complete(core, now);
@@ -146,7 +146,7 @@ public sealed class TweenSystem : EngineSystem
             core.DurationSeconds = core.DurationSeconds > 0f ? TweenWriter.Distance(core) / core.DurationSeconds : 0f;
         }
 
-        Invoke(core.StartCallback);
+        TweenCallbacks.Invoke(core.StartCallback);
         return core.Version == version && !core.Owner.IsDestroyed;
     }
 
@@ -159,35 +159,11 @@ public sealed class TweenSystem : EngineSystem
         _completionLagSeconds = lag;
         try
         {
-            Invoke(callback);
+            TweenCallbacks.Invoke(callback);
         }
         finally
         {
             _completionLagSeconds = 0.0;
-        }
-    }
-
-    private static void LookAtTarget(TweenCore core)
-    {
-        if (core.LookAtTarget is { } target)
-        {
-            if (!target.IsDestroyed)
-            {
-                core.Transform.LookAt(target.Position);
-            }
-        }
-        else if (core.LookAtPoint is { } point)
-        {
-            core.Transform.LookAt(point);
-        }
-    }
-
-    /// <summary>Calls a callback unless the object it belongs to has been destroyed.</summary>
-    internal static void Invoke(Action? callback)
-    {
-        if (TweenCallbacks.Receives(callback))
-        {
-            callback!();
         }
     }
 

@@ -82,6 +82,22 @@ internal static class TweenWriter
         }
     }
 
+    /// <summary>Turns the object to face its look-at target or point, when it has one.</summary>
+    public static void LookAtTarget(TweenCore core)
+    {
+        if (core.LookAtTarget is { } target)
+        {
+            if (!target.IsDestroyed)
+            {
+                core.Transform.LookAt(target.Position);
+            }
+        }
+        else if (core.LookAtPoint is { } point)
+        {
+            core.Transform.LookAt(point);
+        }
+    }
+
     private static void CaptureRest(TweenCore core, Transform transform)
     {
         core.From = core.Property == TweenProperty.Scale ? transform.LocalScale : transform.LocalPosition;

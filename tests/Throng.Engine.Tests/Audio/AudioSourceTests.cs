@@ -127,6 +127,17 @@ public sealed class AudioSourceTests : EngineTest
     }
 
     [Fact]
+    public void A_hidden_source_stays_silent_and_says_why()
+    {
+        _pop.GameObject.SetActive(false);
+
+        _pop.Play();
+
+        Assert.False(_pop.IsPlaying);
+        Assert.Single(Host.Log.Messages(LogLevel.Warning), m => m.Contains("'PopSound'") && m.Contains("cannot play"));
+    }
+
+    [Fact]
     public void Play_on_awake_plays_each_time_the_object_is_shown()
     {
         var star = new GameObject("star");
