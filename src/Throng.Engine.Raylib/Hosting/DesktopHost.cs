@@ -1,0 +1,163 @@
+using Throng.Engine.Audio;
+
+namespace Throng.Engine.Raylib;
+
+/// <summary>
+/// Runs the engine in the game window, one frame per <see cref="Step"/>: read the devices, tell the
+/// runtime the screen, clock and display rate, run the frame with the real frame time, draw, present.
+/// Esc pauses (time stops, the pause notification goes out, an overlay offers Resume and Quit); F11
+/// toggles fullscreen; closing the window, Quit or the game's own quit request ends the loop.
+/// </summary>
+public sealed class DesktopHost
+{
+    private readonly Runtime _runtime;
+    private readonly GameWindow _window;
+    private readonly Graphics _graphics;
+    private readonly IAudioOutput? _audio;
+    private readonly DesktopHostOptions _options;
+    private readonly DeviceInput _input = new();
+    private readonly PauseMenu _pause;
+    private float _timeScaleBeforePause = 1f;
+    private int _frameRate = -1;
+    private bool _quitChosen;
+
+    public DesktopHost(Runtime runtime, GameWindow window, Graphics graphics, IAudioOutput? audio = null, DesktopHostOptions? options = null)
+    {
+        _runtime = runtime;
+        _window = window;
+        _graphics = graphics;
+        _audio = audio;
+        _options = options ?? new DesktopHostOptions();
+        _pause = new PauseMenu(graphics.Text, graphics.Sprites);
+        graphics.Renderer.AddPass(_pause);
+        if (_options.ShowFrameRate)
+        {
+            graphics.Renderer.AddPass(new FrameRateLabel(graphics.Text, graphics.Sprites));
+        }
+    }
+
+    public int FrameCount { get; private set; }
+
+    public bool IsPaused => _pause.IsOpen;
+
+    /// <summary>True once the window was closed, Quit was chosen or the game asked to quit.</summary>
+    public bool ShouldClose => _quitChosen || _window.CloseRequested || _runtime.QuitRequested;
+
+    /// <summary>Runs frames until the loop should end, or until <paramref name="maxFrames"/> have run.</summary>
+    public void Run(int? maxFrames = null)
+    {
+        while (!ShouldClose && (maxFrames is null || FrameCount < maxFrames))
+        {
+            Step();
+        }
+    }
+
+    /// <summary>Runs one frame and presents it.</summary>
+    public void Step()
+    {
+        HandleWindowKeys();
+        if (_pause.IsOpen)
+        {
+            DeviceInput.Release(_runtime.Input);
+        }
+        else
+        {
+            _input.Poll(_runtime.Input);
+        }
+
+        UpdatePlatform();
+        _runtime.Tick(Rl.GetFrameTime());
+        Present(capture: false);
+        FrameCount++;
+    }
+
+    /// <summary>Draws the current state once more and returns the picture (for the screenshot at exit).</summary>
+    public CapturedFrame Capture() => Present(capture: true)!;
+
+    /// <summary>Sends the quit notification; the caller then disposes the runtime, graphics and window.</summary>
+    public void Quit()
+    {
+        Resume();
+        _runtime.NotifyQuit();
+    }
+
+    private CapturedFrame? Present(bool capture)
+    {
+        Rl.BeginDrawing();
+        _graphics.Renderer.Render();
+        var frame = capture ? CapturedFrame.Take() : null;
+        Rl.EndDrawing();
+        return frame;
+    }
+
+    private void HandleWindowKeys()
+    {
+        if (Rl.IsKeyPressed(KeyboardKey.F11))
+        {
+            _window.ToggleFullscreen();
+        }
+
+        if (Rl.IsKeyPressed(KeyboardKey.Escape))
+        {
+            if (_pause.IsOpen)
+            {
+                Resume();
+            }
+            else
+            {
+                Pause();
+            }
+
+            return;
+        }
+
+        if (_pause.IsOpen)
+        {
+            switch (_pause.ReadChoice(_window.Width, _window.Height))
+            {
+                case PauseAction.Resume:
+                    Resume();
+                    break;
+                case PauseAction.Quit:
+                    _quitChosen = true;
+                    break;
+            }
+        }
+    }
+
+    private void Pause()
+    {
+        _pause.IsOpen = true;
+        _timeScaleBeforePause = Time.TimeScale;
+        Time.TimeScale = 0f;
+        _audio?.SetPaused(true);
+        _runtime.NotifyPause(true);
+    }
+
+    private void Resume()
+    {
+        if (!_pause.IsOpen)
+        {
+            return;
+        }
+
+        _pause.IsOpen = false;
+        Time.TimeScale = _timeScaleBeforePause;
+        _audio?.SetPaused(false);
+        _runtime.NotifyPause(false);
+    }
+
+    private void UpdatePlatform()
+    {
+        _runtime.SetScreenSize(_window.Width, _window.Height);
+        _runtime.Screen.Dpi = 96f * _window.DpiScale;
+        _runtime.SetRealtime(Rl.GetTime());
+        _runtime.SetDisplayRefreshRate(_window.RefreshRate);
+        var rate = _options.Uncapped ? 0 : _runtime.App.EffectiveFrameRate;
+        if (rate != _frameRate)
+        {
+            _frameRate = rate;
+            _window.SetFrameRate(rate);
+        }
+    }
+}
