@@ -15,12 +15,13 @@ internal static class WindowedRun
         }
 
         using var runtime = Runtime.Start(RunSettings.From(options, headless: false));
+        var scene = StartScene.Choose(options.Level);
         using var window = GameWindow.Open(new WindowSettings());
         using var graphics = Graphics.Create();
         using var audio = new RaylibAudioOutput();
         graphics.Renderer.AddPass(new ShowcaseHud(graphics));
         var host = new DesktopHost(runtime, window, graphics, audio, new DesktopHostOptions { ShowFrameRate = options.ShowFrameRate });
-        SceneManager.LoadScene(StartScene.Choose(options.Level));
+        SceneManager.LoadScene(scene);
         host.Run(options.Frames);
         var screenshot = options.ScreenshotPath is null ? null : host.Capture();
         host.Quit();

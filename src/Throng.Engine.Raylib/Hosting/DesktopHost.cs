@@ -67,27 +67,18 @@ public sealed class DesktopHost
 
         UpdatePlatform();
         _runtime.Tick(Rl.GetFrameTime());
-        Present(capture: false);
+        _graphics.Present();
         FrameCount++;
     }
 
     /// <summary>Draws the current state once more and returns the picture (for the screenshot at exit).</summary>
-    public CapturedFrame Capture() => Present(capture: true)!;
+    public CapturedFrame Capture() => _graphics.Present(capture: true)!;
 
     /// <summary>Sends the quit notification; the caller then disposes the runtime, graphics and window.</summary>
     public void Quit()
     {
         Resume();
         _runtime.NotifyQuit();
-    }
-
-    private CapturedFrame? Present(bool capture)
-    {
-        Rl.BeginDrawing();
-        _graphics.Renderer.Render();
-        var frame = capture ? CapturedFrame.Take() : null;
-        Rl.EndDrawing();
-        return frame;
     }
 
     private void HandleWindowKeys()

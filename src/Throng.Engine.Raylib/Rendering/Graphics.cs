@@ -20,6 +20,20 @@ public sealed class Graphics : IDisposable
 
     public SpriteLibrary Sprites { get; }
 
+    /// <summary>
+    /// Draws the current runtime's scene as one frame and presents it; <paramref name="overlay"/> draws on
+    /// top in screen pixels. With <paramref name="capture"/> the frame's pixels are returned.
+    /// </summary>
+    public CapturedFrame? Present(bool capture = false, Action? overlay = null)
+    {
+        Rl.BeginDrawing();
+        Renderer.Render();
+        overlay?.Invoke();
+        var frame = capture ? CapturedFrame.Take() : null;
+        Rl.EndDrawing();
+        return frame;
+    }
+
     /// <summary>Creates the graphics for the open window.</summary>
     public static Graphics Create(SceneLook? look = null)
     {
