@@ -47,7 +47,7 @@ public static class Program
         using var runtime = Runtime.Start(new RuntimeOptions { Seed = 1, Headless = false });
         runtime.CodeScenes.Register("Crowd", _ => CrowdScene.Build(crowdSize));
         SceneManager.LoadScene("Crowd");
-        var host = new DesktopHost(runtime, window, graphics, null, new DesktopHostOptions { Uncapped = true });
+        using var host = new DesktopHost(runtime, window, graphics, null, new DesktopHostOptions { Uncapped = true });
         host.Run(WarmUpFrames);
         var gc = GC.CollectionCount(0);
         var clock = Stopwatch.StartNew();

@@ -20,7 +20,7 @@ internal static class WindowedRun
         using var graphics = Graphics.Create();
         using var audio = new RaylibAudioOutput();
         graphics.Renderer.AddPass(new ShowcaseHud(graphics));
-        var host = new DesktopHost(runtime, window, graphics, audio, new DesktopHostOptions { ShowFrameRate = options.ShowFrameRate });
+        using var host = new DesktopHost(runtime, window, graphics, audio, new DesktopHostOptions { ShowFrameRate = options.ShowFrameRate });
         SceneManager.LoadScene(scene);
         host.Run(options.Frames);
         var screenshot = options.ScreenshotPath is null ? null : host.Capture();

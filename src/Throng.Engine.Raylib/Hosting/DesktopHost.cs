@@ -8,7 +8,7 @@ namespace Throng.Engine.Raylib;
 /// Esc pauses (time stops, the pause notification goes out, an overlay offers Resume and Quit); F11
 /// toggles fullscreen; closing the window, Quit or the game's own quit request ends the loop.
 /// </summary>
-public sealed class DesktopHost
+public sealed class DesktopHost : IDisposable
 {
     private readonly Runtime _runtime;
     private readonly GameWindow _window;
@@ -17,6 +17,7 @@ public sealed class DesktopHost
     private readonly DesktopHostOptions _options;
     private readonly DeviceInput _input = new();
     private readonly PauseMenu _pause;
+    private readonly FrameRateLabel? _frameRateLabel;
     private float _timeScaleBeforePause = 1f;
     private int _frameRate = -1;
     private bool _quitChosen;
@@ -32,7 +33,8 @@ public sealed class DesktopHost
         graphics.Renderer.AddPass(_pause);
         if (_options.ShowFrameRate)
         {
-            graphics.Renderer.AddPass(new FrameRateLabel(graphics.Text, graphics.Sprites));
+            _frameRateLabel = new FrameRateLabel(graphics.Text, graphics.Sprites);
+            graphics.Renderer.AddPass(_frameRateLabel);
         }
     }
 
@@ -75,10 +77,19 @@ public sealed class DesktopHost
     public CapturedFrame Capture() => _graphics.Present(capture: true)!;
 
     /// <summary>Sends the quit notification; the caller then disposes the runtime, graphics and window.</summary>
-    public void Quit()
+    public void Quit() => _runtime.NotifyQuit();
+
+    /// <summary>Pauses (time stops, audio holds, the pause notification goes out, the overlay shows) or resumes.</summary>
+    public void SetPaused(bool paused)
     {
-        Resume();
-        _runtime.NotifyQuit();
+        if (paused)
+        {
+            Pause();
+        }
+        else
+        {
+            Resume();
+        }
     }
 
     private void HandleWindowKeys()
@@ -90,15 +101,7 @@ public sealed class DesktopHost
 
         if (Rl.IsKeyPressed(KeyboardKey.Escape))
         {
-            if (_pause.IsOpen)
-            {
-                Resume();
-            }
-            else
-            {
-                Pause();
-            }
-
+            SetPaused(!_pause.IsOpen);
             return;
         }
 
@@ -118,6 +121,11 @@ public sealed class DesktopHost
 
     private void Pause()
     {
+        if (_pause.IsOpen)
+        {
+            return;
+        }
+
         _pause.IsOpen = true;
         _timeScaleBeforePause = Time.TimeScale;
         Time.TimeScale = 0f;
@@ -149,6 +157,16 @@ public sealed class DesktopHost
         {
             _frameRate = rate;
             _window.SetFrameRate(rate);
+        }
+    }
+
+    /// <summary>Takes the host's overlays off the renderer (the graphics may outlive the host).</summary>
+    public void Dispose()
+    {
+        _graphics.Renderer.RemovePass(_pause);
+        if (_frameRateLabel is not null)
+        {
+            _graphics.Renderer.RemovePass(_frameRateLabel);
         }
     }
 }

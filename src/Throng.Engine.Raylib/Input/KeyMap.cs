@@ -2,14 +2,14 @@ using Throng.Engine.Input;
 
 namespace Throng.Engine.Raylib;
 
-/// <summary>The engine's keys and gamepad controls as raylib's.</summary>
+/// <summary>The engine's keys and gamepad controls as raylib's. Esc is not passed on: it belongs to the pause overlay.</summary>
 internal static class KeyMap
 {
     public static readonly (Key Key, KeyboardKey Native)[] Keys =
     [
         (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
         (Key.A, KeyboardKey.A), (Key.D, KeyboardKey.D), (Key.S, KeyboardKey.S), (Key.W, KeyboardKey.W),
-        (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter), (Key.Escape, KeyboardKey.Escape),
+        (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter),
         (Key.Backspace, KeyboardKey.Backspace), (Key.Delete, KeyboardKey.Delete), (Key.Tab, KeyboardKey.Tab),
         (Key.Home, KeyboardKey.Home), (Key.End, KeyboardKey.End), (Key.F11, KeyboardKey.F11), (Key.F12, KeyboardKey.F12),
     ];

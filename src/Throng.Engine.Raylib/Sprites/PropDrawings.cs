@@ -86,15 +86,17 @@ internal static class PropDrawings
 
     private static void NinjaRibbon(SpriteCanvas c)
     {
-        var band = Shapes.Box(8f, 38f, 76f, 22f, 10f);
-        var tails = Shapes.Polygon(new Vector2(78f, 44f), new Vector2(96f, 70f), new Vector2(86f, 76f), new Vector2(74f, 54f))
-            .Plus(Shapes.Polygon(new Vector2(76f, 50f), new Vector2(84f, 86f), new Vector2(74f, 88f), new Vector2(70f, 56f)));
-        var whole = band.Plus(tails.Grow(1f));
+        var band = Shapes.Box(6f, 40f, 72f, 20f, 10f);
+        var knot = Shapes.Circle(78f, 50f, 8f);
+        var tails = Shapes.Polygon(new Vector2(80f, 46f), new Vector2(97f, 28f), new Vector2(99f, 38f), new Vector2(86f, 50f))
+            .Plus(Shapes.Polygon(new Vector2(80f, 54f), new Vector2(99f, 62f), new Vector2(95f, 72f), new Vector2(84f, 52f)));
+        var whole = band.Plus(knot).Plus(tails.Grow(1f));
         SpritePen.DropShadow(c, whole);
-        SpritePen.Sticker(c, whole, Paint.Down(Color.FromBytes(72, 76, 100), Color.FromBytes(34, 36, 52), 38f, 88f), SpritePen.Ink);
-        c.Fill(Shapes.Box(8f, 46f, 76f, 4f, 2f), Red);
-        SpritePen.Sticker(c, Shapes.Box(34f, 40f, 26f, 18f, 4f), Paint.Down(Steel, DarkSteel, 40f, 58f), SpritePen.Ink, 2f);
-        c.Fill(Shapes.Line(40f, 49f, 54f, 49f, 1.5f), SpritePen.Ink);
+        SpritePen.Sticker(c, whole, Paint.Down(Color.FromBytes(255, 96, 96), Color.FromBytes(200, 34, 48), 28f, 74f), SpritePen.Ink);
+        c.Fill(Shapes.Box(6f, 47f, 72f, 4f, 2f), Color.FromBytes(150, 20, 36));
+        SpritePen.Sticker(c, Shapes.Box(28f, 41f, 28f, 18f, 4f), Paint.Down(Steel, DarkSteel, 41f, 59f), SpritePen.Ink, 2f);
+        c.Fill(Shapes.Line(35f, 50f, 49f, 50f, 1.5f), SpritePen.Ink);
+        SpritePen.Gloss(c, band, Shapes.Box(10f, 42f, 64f, 6f, 3f));
     }
 
     private static void PixelGlasses(SpriteCanvas c)
