@@ -50,12 +50,14 @@ public static class Program
         using var host = new DesktopHost(runtime, window, graphics, null, new DesktopHostOptions { Uncapped = true });
         host.Run(WarmUpFrames);
         var gc = GC.CollectionCount(0);
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
         host.Run(WarmUpFrames + MeasuredFrames);
         var seconds = clock.Elapsed.TotalSeconds;
+        var bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)MeasuredFrames;
         var stats = graphics.Renderer.Statistics;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{crowdSize,5} fighters: {MeasuredFrames / seconds,6:F1} FPS, {seconds * 1000 / MeasuredFrames,5:F2} ms/frame, {stats.DrawCalls} draw calls, {stats.Instances} instances, {stats.Triangles} triangles, {GC.CollectionCount(0) - gc} gen-0 GCs"));
+            $"{crowdSize,5} fighters: {MeasuredFrames / seconds,6:F1} FPS, {seconds * 1000 / MeasuredFrames,5:F2} ms/frame, {stats.DrawCalls} draw calls, {stats.Instances} instances, {stats.Triangles} triangles, {bytesPerFrame:F0} bytes allocated per frame, {GC.CollectionCount(0) - gc} gen-0 GCs"));
         if (shots is not null)
         {
             host.Capture().SavePng(Path.Combine(shots, $"crowd-{crowdSize}.png"));

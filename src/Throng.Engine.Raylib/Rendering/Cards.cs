@@ -1,10 +1,10 @@
 namespace Throng.Engine.Raylib;
 
 /// <summary>
-/// Stand-ins for shapes only a few pixels big, written straight into the merged vertex batch: a flat
-/// card turned to the camera, covering the shape's outline. Boxes become rectangles; round shapes
-/// become 8-sided discs whose rim normals lean outwards, so the light still rounds them off. Software
-/// renderers pay per triangle and per instance, so a far crowd drawn this way costs a fraction.
+/// Stand-ins for shapes only a few pixels big, written straight into a vertex batch: a flat card turned
+/// to the camera, covering the shape's outline. Boxes become rectangles; round shapes become 8-sided
+/// discs whose rim normals lean outwards, so the light still rounds them off. Software renderers pay
+/// per triangle and per instance, so a far crowd drawn this way costs a fraction.
 /// </summary>
 internal sealed class Cards
 {
@@ -20,63 +20,50 @@ internal sealed class Cards
     public void Add(PrimitiveMesh mesh, in Matrix4x4 world, Vector3 cameraPosition, Color color, VertexShading? shading)
     {
         var frame = CardFrame.Facing(world, cameraPosition);
+        var tone = new Tone(new Vector3(color.R, color.G, color.B), color.A, shading, shading?.FogAt(frame.Center) ?? 0f);
         if (mesh == PrimitiveMesh.Box)
         {
-            AddRectangle(frame, color, shading);
+            AddRectangle(frame, tone);
         }
         else
         {
-            AddDisc(frame, color, shading);
+            AddDisc(frame, tone);
         }
     }
 
-    private void AddRectangle(in CardFrame f, Color color, VertexShading? shading)
+    private void AddRectangle(in CardFrame f, in Tone tone)
     {
-        var facing = -f.Forward;
+        var color = tone.Of(-f.Forward);
         var a = Corner(f, -0.5f, -0.5f);
         var b = Corner(f, 0.5f, -0.5f);
         var c = Corner(f, 0.5f, 0.5f);
         var d = Corner(f, -0.5f, 0.5f);
-        var ca = Shade(color, a, facing, shading);
-        var cb = Shade(color, b, facing, shading);
-        var cc = Shade(color, c, facing, shading);
-        var cd = Shade(color, d, facing, shading);
-        _batch.AddTriangle(a, c, b, ca, cc, cb);
-        _batch.AddTriangle(a, d, c, ca, cd, cc);
+        _batch.AddTriangle(a, c, b, color, color, color);
+        _batch.AddTriangle(a, d, c, color, color, color);
     }
 
-    private void AddDisc(in CardFrame f, Color color, VertexShading? shading)
+    private void AddDisc(in CardFrame f, in Tone tone)
     {
-        var centerColor = Shade(color, f.Center, -f.Forward, shading);
-        var previous = RimPoint(f, 0, color, shading, out var previousColor);
+        var center = tone.Of(-f.Forward);
+        var previous = Corner(f, Rim[0].X * 0.5f, Rim[0].Y * 0.5f);
+        var previousColor = tone.Of(RimNormal(f, Rim[0]));
         for (var i = 1; i <= DiscSegments; i++)
         {
-            var next = RimPoint(f, i, color, shading, out var nextColor);
-            _batch.AddTriangle(f.Center, next, previous, centerColor, nextColor, previousColor);
+            var next = Corner(f, Rim[i].X * 0.5f, Rim[i].Y * 0.5f);
+            var nextColor = tone.Of(RimNormal(f, Rim[i]));
+            _batch.AddTriangle(f.Center, next, previous, center, nextColor, previousColor);
             previous = next;
             previousColor = nextColor;
         }
     }
 
-    private static Vector3 RimPoint(in CardFrame f, int index, Color color, VertexShading? shading, out Color shaded)
-    {
-        var rim = Rim[index];
-        var point = Corner(f, rim.X * 0.5f, rim.Y * 0.5f);
-        var normal = Vector3.Normalize((f.Right * rim.X) + (f.Up * rim.Y) - (f.Forward * RimLean));
-        shaded = Shade(color, point, normal, shading);
-        return point;
-    }
+    private static Vector3 RimNormal(in CardFrame f, Vector2 rim) => Vector3.Normalize((f.Right * rim.X) + (f.Up * rim.Y) - (f.Forward * RimLean));
 
     private static Vector3 Corner(in CardFrame f, float x, float y) => f.Center + (f.Right * (x * f.Width)) + (f.Up * (y * f.Height));
 
-    private static Color Shade(Color color, Vector3 position, Vector3 normal, VertexShading? shading)
+    /// <summary>A card's colour, lit per normal (unless unlit) and fogged once for the whole card.</summary>
+    private readonly record struct Tone(Vector3 Color, float Alpha, VertexShading? Shading, float Fog)
     {
-        if (shading is null)
-        {
-            return color;
-        }
-
-        var rgb = shading.Shade(new Vector3(color.R, color.G, color.B), position, normal);
-        return new Color(rgb.X, rgb.Y, rgb.Z, color.A);
+        public uint Of(Vector3 normal) => VertexBatch.Pack(Shading is null ? Color : Shading.Shade(Color, normal, Fog), Alpha);
     }
 }

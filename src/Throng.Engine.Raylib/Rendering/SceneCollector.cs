@@ -9,12 +9,11 @@ namespace Throng.Engine.Raylib;
 internal sealed class SceneCollector
 {
     private readonly VertexShading _shading = new();
-    private readonly BlobShadows _shadows;
     private readonly Cards _cards;
 
     public SceneCollector()
     {
-        _shadows = new BlobShadows(Shadows);
+        BlobShadows = new BlobShadows(Shadows);
         _cards = new Cards(Merged);
     }
 
@@ -25,7 +24,9 @@ internal sealed class SceneCollector
 
     public TranslucentQueue Translucent { get; } = new();
 
-    public VertexBatch Shadows { get; } = new();
+    public VertexBatch Shadows { get; } = new(textured: true);
+
+    public BlobShadows BlobShadows { get; }
 
     public void Collect(FrameView view, SceneLook look)
     {
@@ -34,7 +35,7 @@ internal sealed class SceneCollector
         Translucent.Clear();
         Shadows.Clear();
         _shading.BeginFrame(look, view);
-        _shadows.Color = look.ShadowColor;
+        BlobShadows.Color = look.ShadowColor;
         var interpolation = RenderInterpolation.Current;
         var renderers = RenderRegistry.Current.Renderers;
         for (var i = 0; i < renderers.Count; i++)
@@ -77,7 +78,7 @@ internal sealed class SceneCollector
 
         if (renderer.CastShadow)
         {
-            _shadows.Add(bounds);
+            BlobShadows.Add(bounds);
         }
     }
 

@@ -22,7 +22,7 @@ public sealed class SceneRenderer : IDisposable
         var drawer = new BatchDrawer(_meshes, _shading);
         AddPass(new SkyPass(look));
         AddPass(new OpaquePass(_collector, drawer, _merged));
-        AddPass(new ShadowPass(_collector, _merged));
+        AddPass(new ShadowPass(_collector));
         AddPass(new TranslucentPass(_collector, drawer));
     }
 
@@ -120,6 +120,7 @@ public sealed class SceneRenderer : IDisposable
     {
         _collector.Merged.Dispose();
         _collector.Shadows.Dispose();
+        _collector.BlobShadows.Dispose();
         _merged.Dispose();
         _post.Dispose();
         _shading.Dispose();

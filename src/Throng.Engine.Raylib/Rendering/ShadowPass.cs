@@ -4,20 +4,15 @@ namespace Throng.Engine.Raylib;
 internal sealed class ShadowPass : IRenderPass
 {
     private readonly SceneCollector _scene;
-    private readonly BatchMaterial _material;
 
-    public ShadowPass(SceneCollector scene, BatchMaterial material)
-    {
-        _scene = scene;
-        _material = material;
-    }
+    public ShadowPass(SceneCollector scene) => _scene = scene;
 
     public RenderStage Stage => RenderStage.Shadows;
 
     public void Draw(RenderContext context)
     {
         Rlgl.DisableDepthMask();
-        _scene.Shadows.Draw(_material.Material, context.Statistics);
+        _scene.Shadows.Draw(_scene.BlobShadows.Material, context.Statistics);
         Rlgl.EnableDepthMask();
     }
 }

@@ -3,7 +3,8 @@ namespace Throng.Engine.Raylib;
 /// <summary>This frame's translucent surfaces, sorted back to front before drawing.</summary>
 internal sealed class TranslucentQueue
 {
-    private static readonly FarthestFirst Order = new();
+    // A cached delegate: sorting through an IComparer would wrap it in a new delegate every frame.
+    private static readonly Comparison<TranslucentItem> FarthestFirst = static (x, y) => y.Depth.CompareTo(x.Depth);
 
     private TranslucentItem[] _items = new TranslucentItem[32];
 
@@ -23,10 +24,5 @@ internal sealed class TranslucentQueue
         _items[Count++] = new TranslucentItem { Matrix = matrix, Batch = batch, Depth = depth };
     }
 
-    public void SortBackToFront() => Array.Sort(_items, 0, Count, Order);
-
-    private sealed class FarthestFirst : IComparer<TranslucentItem>
-    {
-        public int Compare(TranslucentItem x, TranslucentItem y) => y.Depth.CompareTo(x.Depth);
-    }
+    public void SortBackToFront() => Items.Sort(FarthestFirst);
 }

@@ -1,21 +1,32 @@
 namespace Throng.Engine.Raylib;
 
 /// <summary>
-/// Small meshes merged on the CPU into one vertex stream (positions and finished colours) and drawn
-/// with a single call. Software renderers pay a fixed cost per instance that dwarfs a small mesh's own
-/// work, so a crowd's parts are cheaper transformed here than instanced. The buffers grow and are kept.
+/// Triangles built on the CPU (positions in the world, finished colours, optionally texture
+/// coordinates) and drawn with a single call: the cards of far shapes and the blob shadows. The
+/// buffers grow and are kept, so a steady frame allocates nothing.
 /// </summary>
 internal sealed unsafe class VertexBatch : IDisposable
 {
     private const int PositionBuffer = 0;
+    private const int TexCoordBuffer = 1;
     private const int ColorBuffer = 3;
 
+    private readonly bool _textured;
     private Mesh _mesh;
     private Vector3[] _positions = new Vector3[4096];
     private uint[] _colors = new uint[4096];
-    private Vector3[] _scratch = new Vector3[256];
-    private uint[] _scratchColors = new uint[256];
+    private Vector2[] _texCoords = [];
     private int _capacity;
+
+    /// <summary>A batch of coloured triangles; a textured one also carries texture coordinates (see <see cref="AddQuad"/>).</summary>
+    public VertexBatch(bool textured = false)
+    {
+        _textured = textured;
+        if (textured)
+        {
+            _texCoords = new Vector2[_positions.Length];
+        }
+    }
 
     public int VertexCount { get; private set; }
 
@@ -23,39 +34,31 @@ internal sealed unsafe class VertexBatch : IDisposable
 
     public void Clear() => VertexCount = 0;
 
-    /// <summary>Adds a mesh at a world matrix (row-vector form); <paramref name="shade"/> turns each vertex's colour, position and normal into its drawn colour.</summary>
-    public void Add(MeshData mesh, in Matrix4x4 world, Color color, VertexShading? shade)
-    {
-        var vertices = mesh.Positions.Length;
-        EnsureScratch(vertices);
-        var baseColor = new Vector3(color.R, color.G, color.B);
-        for (var i = 0; i < vertices; i++)
-        {
-            var position = Vector3.Transform(mesh.Positions[i], world);
-            _scratch[i] = position;
-            var rgb = baseColor;
-            if (shade is not null)
-            {
-                rgb = shade.Shade(baseColor, position, Vector3.Normalize(Vector3.TransformNormal(mesh.Normals[i], world)));
-            }
-
-            _scratchColors[i] = Pack(rgb, color.A);
-        }
-
-        Append(mesh.Indices);
-    }
-
-    /// <summary>Adds one triangle with a colour per corner (blob shadows fade out towards their rim this way).</summary>
-    public void AddTriangle(Vector3 a, Vector3 b, Vector3 c, Color colorA, Color colorB, Color colorC)
+    /// <summary>Adds one triangle with a colour per corner, packed by <see cref="Pack"/>.</summary>
+    public void AddTriangle(Vector3 a, Vector3 b, Vector3 c, uint colorA, uint colorB, uint colorC)
     {
         EnsureRoom(3);
         _positions[VertexCount] = a;
         _positions[VertexCount + 1] = b;
         _positions[VertexCount + 2] = c;
-        _colors[VertexCount] = Pack(new Vector3(colorA.R, colorA.G, colorA.B), colorA.A);
-        _colors[VertexCount + 1] = Pack(new Vector3(colorB.R, colorB.G, colorB.B), colorB.A);
-        _colors[VertexCount + 2] = Pack(new Vector3(colorC.R, colorC.G, colorC.B), colorC.A);
+        _colors[VertexCount] = colorA;
+        _colors[VertexCount + 1] = colorB;
+        _colors[VertexCount + 2] = colorC;
         VertexCount += 3;
+    }
+
+    /// <summary>Adds a quad a-b-c-d (two triangles) in one colour, mapped onto the whole texture from a (0, 0) to c (1, 1).</summary>
+    public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color)
+    {
+        var start = VertexCount;
+        var packed = Pack(new Vector3(color.R, color.G, color.B), color.A);
+        AddTriangle(a, b, c, packed, packed, packed);
+        AddTriangle(a, c, d, packed, packed, packed);
+        if (_textured)
+        {
+            ReadOnlySpan<Vector2> corners = [new(0f, 0f), new(1f, 0f), new(1f, 1f), new(0f, 0f), new(1f, 1f), new(0f, 1f)];
+            corners.CopyTo(_texCoords.AsSpan(start, 6));
+        }
     }
 
     public void Draw(Raylib_cs.Material material, RenderStatistics statistics)
@@ -73,19 +76,8 @@ internal sealed unsafe class VertexBatch : IDisposable
         statistics.Count(1, TriangleCount);
     }
 
-    private void Append(ushort[] indices)
-    {
-        EnsureRoom(indices.Length);
-        for (var i = 0; i < indices.Length; i++)
-        {
-            _positions[VertexCount + i] = _scratch[indices[i]];
-            _colors[VertexCount + i] = _scratchColors[indices[i]];
-        }
-
-        VertexCount += indices.Length;
-    }
-
-    private static uint Pack(Vector3 rgb, float alpha)
+    /// <summary>A colour as the batch stores it: RGBA bytes.</summary>
+    public static uint Pack(Vector3 rgb, float alpha)
     {
         var c = Vector3.Clamp(rgb, Vector3.Zero, Vector3.One) * 255f;
         var a = Math.Clamp(alpha, 0f, 1f) * 255f;
@@ -100,6 +92,11 @@ internal sealed unsafe class VertexBatch : IDisposable
             _mesh = new Mesh(_positions.Length, _positions.Length / 3);
             _mesh.AllocVertices();
             _mesh.AllocColors();
+            if (_textured)
+            {
+                _mesh.AllocTexCoords();
+            }
+
             Rl.UploadMesh(ref _mesh, true);
             _capacity = _positions.Length;
         }
@@ -109,6 +106,14 @@ internal sealed unsafe class VertexBatch : IDisposable
         {
             Rl.UpdateMeshBuffer(_mesh, PositionBuffer, positions, VertexCount * sizeof(Vector3), 0);
             Rl.UpdateMeshBuffer(_mesh, ColorBuffer, colors, VertexCount * sizeof(uint), 0);
+        }
+
+        if (_textured)
+        {
+            fixed (Vector2* texCoords = _texCoords)
+            {
+                Rl.UpdateMeshBuffer(_mesh, TexCoordBuffer, texCoords, VertexCount * sizeof(Vector2), 0);
+            }
         }
     }
 
@@ -122,14 +127,9 @@ internal sealed unsafe class VertexBatch : IDisposable
         var size = Math.Max(_positions.Length * 2, VertexCount + more);
         Array.Resize(ref _positions, size);
         Array.Resize(ref _colors, size);
-    }
-
-    private void EnsureScratch(int vertices)
-    {
-        if (vertices > _scratch.Length)
+        if (_textured)
         {
-            Array.Resize(ref _scratch, vertices);
-            Array.Resize(ref _scratchColors, vertices);
+            Array.Resize(ref _texCoords, size);
         }
     }
 

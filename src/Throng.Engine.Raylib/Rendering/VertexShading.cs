@@ -23,13 +23,16 @@ internal sealed class VertexShading
         _fogEnd = look.FogEndMetres;
     }
 
-    public Vector3 Shade(Vector3 color, Vector3 position, Vector3 normal)
+    /// <summary>The lit colour for a normal, faded by a fog amount from <see cref="FogAt"/>.</summary>
+    public Vector3 Shade(Vector3 color, Vector3 normal, float fog)
     {
         var wrapped = (Vector3.Dot(normal, _towardsLight) * 0.5f) + 0.5f;
         var lit = color * (_ambient + ((1f - _ambient) * wrapped * wrapped));
-        var fog = SmoothStep(_fogStart, _fogEnd, Vector3.Distance(position, _camera));
         return Vector3.Lerp(lit, _fog, fog);
     }
+
+    /// <summary>How much of the horizon colour covers a point at this distance from the camera (0 to 1).</summary>
+    public float FogAt(Vector3 position) => SmoothStep(_fogStart, _fogEnd, Vector3.Distance(position, _camera));
 
     private static float SmoothStep(float from, float to, float x)
     {

@@ -5,6 +5,8 @@ internal sealed class WorldLabelPass : IRenderPass
 {
     private const float SmallestPixels = 4f;
 
+    private static readonly Comparison<Placed> FarthestFirst = static (x, y) => y.Depth.CompareTo(x.Depth);
+
     private readonly TextRenderer _text;
     private Placed[] _placed = new Placed[16];
 
@@ -20,7 +22,7 @@ internal sealed class WorldLabelPass : IRenderPass
         }
 
         var count = Place(context.View);
-        Array.Sort(_placed, 0, count, FarthestFirst.Instance);
+        _placed.AsSpan(0, count).Sort(FarthestFirst);
         for (var i = 0; i < count; i++)
         {
             var placed = _placed[i];
@@ -67,11 +69,4 @@ internal sealed class WorldLabelPass : IRenderPass
     }
 
     private readonly record struct Placed(WorldLabel Label, Vector2 Screen, float Depth, float SizePixels);
-
-    private sealed class FarthestFirst : IComparer<Placed>
-    {
-        public static readonly FarthestFirst Instance = new();
-
-        public int Compare(Placed x, Placed y) => y.Depth.CompareTo(x.Depth);
-    }
 }
