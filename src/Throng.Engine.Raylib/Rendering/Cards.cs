@@ -2,14 +2,17 @@ namespace Throng.Engine.Raylib;
 
 /// <summary>
 /// Stand-ins for shapes only a few pixels big, written straight into a vertex batch: a flat card turned
-/// to the camera, covering the shape's outline. Boxes become rectangles; round shapes become 8-sided
+/// to the camera, covering the shape's outline. Boxes become rectangles; round shapes become 10-sided
 /// discs whose rim normals lean outwards, so the light still rounds them off. Software renderers pay
 /// per triangle and per instance, so a far crowd drawn this way costs a fraction.
 /// </summary>
 internal sealed class Cards
 {
-    private const int DiscSegments = 8;
+    private const int DiscSegments = 10;
     private const float RimLean = 0.5f;
+
+    // Right, up and forward are orthonormal, so every leaning rim normal has the same length.
+    private static readonly float RimNormalScale = 1f / MathF.Sqrt(1f + (RimLean * RimLean));
 
     private static readonly Vector2[] Rim = UnitCircle.Points(DiscSegments);
 
@@ -57,7 +60,7 @@ internal sealed class Cards
         }
     }
 
-    private static Vector3 RimNormal(in CardFrame f, Vector2 rim) => Vector3.Normalize((f.Right * rim.X) + (f.Up * rim.Y) - (f.Forward * RimLean));
+    private static Vector3 RimNormal(in CardFrame f, Vector2 rim) => ((f.Right * rim.X) + (f.Up * rim.Y) - (f.Forward * RimLean)) * RimNormalScale;
 
     private static Vector3 Corner(in CardFrame f, float x, float y) => f.Center + (f.Right * (x * f.Width)) + (f.Up * (y * f.Height));
 

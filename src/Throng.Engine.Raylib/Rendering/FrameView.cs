@@ -9,6 +9,8 @@ namespace Throng.Engine.Raylib;
 public sealed class FrameView
 {
     private float _tanHalfFov;
+    private float _sideScaleX = 1f;
+    private float _sideScaleY = 1f;
 
     public Vector3 Position { get; private set; }
 
@@ -42,6 +44,9 @@ public sealed class FrameView
         FarClip = far;
         Width = Math.Max(1, width);
         Height = Math.Max(1, height);
+        var tanX = _tanHalfFov * Aspect;
+        _sideScaleX = 1f / MathF.Sqrt(1f + (tanX * tanX));
+        _sideScaleY = 1f / MathF.Sqrt(1f + (_tanHalfFov * _tanHalfFov));
     }
 
     /// <summary>A world point in the camera's frame: x right, y up, z depth along the view.</summary>
@@ -77,13 +82,11 @@ public sealed class FrameView
             return false;
         }
 
-        var tanY = _tanHalfFov;
-        var tanX = tanY * Aspect;
-        return OutsidePlane(view.X, depth, tanX) <= radius && OutsidePlane(-view.X, depth, tanX) <= radius &&
-               OutsidePlane(view.Y, depth, tanY) <= radius && OutsidePlane(-view.Y, depth, tanY) <= radius;
+        // Distance outside each side plane of the view volume: (|side| − depth·tan) scaled to unit normals.
+        var reachX = depth * _tanHalfFov * Aspect;
+        var reachY = depth * _tanHalfFov;
+        return (MathF.Abs(view.X) - reachX) * _sideScaleX <= radius && (MathF.Abs(view.Y) - reachY) * _sideScaleY <= radius;
     }
-
-    private static float OutsidePlane(float side, float depth, float tan) => (side - (depth * tan)) / MathF.Sqrt(1f + (tan * tan));
 
     /// <summary>World to OpenGL eye space (x right, y up, looking down −z), in raylib's column-vector layout.</summary>
     internal Matrix4x4 GlView() => new(

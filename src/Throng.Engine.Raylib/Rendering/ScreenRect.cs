@@ -13,6 +13,4 @@ public readonly record struct ScreenRect(float X, float Y, float Width, float He
 
     /// <summary>The rectangle of <paramref name="size"/> centred on <paramref name="center"/>.</summary>
     public static ScreenRect Centered(Vector2 center, Vector2 size) => new(center.X - (size.X * 0.5f), center.Y - (size.Y * 0.5f), size.X, size.Y);
-
-    internal Rectangle ToRaylib() => new(X, Y, Width, Height);
 }
