@@ -1,11 +1,9 @@
 using Throng.Engine.Services;
-using Throng.Engine.Tests.UI;
-using Throng.Engine.UI;
 
 namespace Throng.Engine.Tests.Services;
 
 /// <summary>Base of ad service tests: an initialised local ad service with quick, known settings, its notifications recorded.</summary>
-public abstract class AdServiceTest : UiTest
+public abstract class AdServiceTest : OverlayTest
 {
     protected const string ValidKey = "0a1b2c3d4";
 
@@ -31,15 +29,8 @@ public abstract class AdServiceTest : UiTest
 
     protected void Initialize() => Service.Initialize(ValidKey, AdUnit.RewardedVideo, AdUnit.Banner, AdUnit.Interstitial);
 
-    /// <summary>Presses and releases the finger on the middle of a control, as the player would.</summary>
-    protected void Press(Component control) => Click(ScreenBounds(RectTransform.GetOrAdd(control.GameObject)).Center);
-
     /// <summary>The overlay canvas of a kind of ad ("Interstitial", "Rewarded video", "Banner", "Advertiser page"), if on screen.</summary>
     protected static GameObject? Overlay(string kind) => GameObject.Find("[Ad] " + kind);
-
-    /// <summary>The texts shown on an overlay.</summary>
-    protected static string[] TextsOn(GameObject overlay) =>
-        overlay.GetComponentsInChildren<Text>().Select(t => t.Value).Where(v => v.Length > 0).ToArray();
 
     protected void LoadInterstitialAndWait()
     {
