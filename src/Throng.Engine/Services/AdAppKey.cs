@@ -14,7 +14,7 @@ public static class AdAppKey
 
         foreach (var c in key)
         {
-            if (!char.IsAsciiHexDigitLower(c) && !char.IsAsciiDigit(c))
+            if (!char.IsAsciiHexDigitLower(c))
             {
                 return false;
             }

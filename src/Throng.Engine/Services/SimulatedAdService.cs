@@ -81,6 +81,7 @@ public sealed partial class SimulatedAdService : EngineSystem, IAdMediation
 
     public void Initialize(string? appKey, params AdUnit[] adUnits)
     {
+        ArgumentNullException.ThrowIfNull(adUnits);
         if (IsInitialized)
         {
             Debug.LogWarning("The ad service is already initialised; the second initialisation is ignored.");
