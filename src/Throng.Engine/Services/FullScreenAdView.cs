@@ -16,6 +16,9 @@ internal sealed class FullScreenAdView
     private static readonly Color Muted = Color.FromBytes(96, 104, 120);
     private static readonly Vector2 CloseSize = new(260f, 110f);
 
+    /// <summary>Frame times summed in single precision fall a hair short of whole seconds; the countdown should not show that.</summary>
+    private const float CountdownToleranceSeconds = 1e-3f;
+
     private readonly FullScreenAdStyle _style;
     private readonly float _countdownSeconds;
     private readonly Action? _finished;
@@ -111,7 +114,7 @@ internal sealed class FullScreenAdView
             _progress.FillAmount = _countdownSeconds <= 0f ? 1f : ShownSeconds / _countdownSeconds;
         }
 
-        var secondsLeft = (int)MathF.Ceiling(_countdownSeconds - ShownSeconds);
+        var secondsLeft = (int)MathF.Ceiling(_countdownSeconds - ShownSeconds - CountdownToleranceSeconds);
         if (IsFinished || secondsLeft == _shownSecondsLeft || _style.CountdownFormat.Length == 0)
         {
             return;

@@ -8,9 +8,9 @@ public sealed class BannerAdTests : AdServiceTest
     public BannerAdTests() => Initialize();
 
     [Theory]
-    [InlineData(BannerPosition.Bottom, 960f)]
-    [InlineData(BannerPosition.Top, 25f)]
-    public void A_banner_loads_then_shows_on_its_edge_only_while_displayed(BannerPosition position, float edgeY)
+    [InlineData(BannerPosition.Bottom, 885f)]
+    [InlineData(BannerPosition.Top, 0f)]
+    public void A_banner_loads_then_shows_on_its_edge_only_while_displayed(BannerPosition position, float top)
     {
         Service.LoadBanner(BannerSize.Banner, position);
         Service.DisplayBanner();
@@ -25,7 +25,8 @@ public sealed class BannerAdTests : AdServiceTest
         Assert.True(Service.IsBannerShown);
         AssertNear(480f, bounds.Width, 0.5f);
         AssertNear(75f, bounds.Height, 0.5f);
-        AssertNear(edgeY, position == BannerPosition.Bottom ? bounds.YMax : bounds.Center.Y - 12.5f, 0.5f);
+        AssertNear(top, bounds.Y, 0.5f);
+        AssertNear(270f, bounds.Center.X, 0.5f);
         Service.HideBanner();
         Host.Step();
         Assert.False(Service.IsBannerShown);
