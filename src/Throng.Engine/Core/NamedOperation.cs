@@ -26,6 +26,9 @@ public sealed class NamedOperation
 
     public string Name => _method.Name;
 
+    /// <summary>True when the operation is public (what content may bind controls to).</summary>
+    public bool IsPublic => _method.IsPublic;
+
     /// <summary>The type of the one argument, or null for a parameterless operation.</summary>
     public Type? ParameterType { get; }
 

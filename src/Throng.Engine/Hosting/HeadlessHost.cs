@@ -40,8 +40,8 @@ public sealed class HeadlessHost : IDisposable
         }
     }
 
-    /// <summary>Runs as many frames as cover <paramref name="seconds"/> of unscaled time.</summary>
-    public void StepSeconds(float seconds) => Step((int)Math.Ceiling((seconds / FrameSeconds) - 1e-6));
+    /// <summary>Runs as many frames as cover <paramref name="seconds"/> of unscaled time (a tiny float excess does not add a frame).</summary>
+    public void StepSeconds(float seconds) => Step((int)Math.Ceiling(((double)seconds / FrameSeconds) - 1e-4));
 
     /// <summary>Runs frames until the condition holds or <paramref name="maxSeconds"/> pass; returns whether it held.</summary>
     public bool StepUntil(Func<bool> condition, float maxSeconds)

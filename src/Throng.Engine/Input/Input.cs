@@ -20,4 +20,7 @@ public static class Input
     public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
 
     public static float GetAxis(GamepadAxis axis) => State.GetAxis(axis);
+
+    /// <summary>A steering axis by name, "Horizontal" or "Vertical" (see <see cref="VirtualAxes"/>).</summary>
+    public static float GetAxis(string axisName) => VirtualAxes.Get(axisName);
 }

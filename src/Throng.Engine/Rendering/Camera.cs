@@ -47,8 +47,10 @@ public sealed class Camera : Behaviour
         get
         {
             Camera? first = null;
-            foreach (var camera in RenderRegistry.Current.Cameras)
+            var cameras = RenderRegistry.Current.Cameras;
+            for (var i = 0; i < cameras.Count; i++)
             {
+                var camera = cameras[i];
                 if (camera.CompareTag(MainCameraTag))
                 {
                     return camera;

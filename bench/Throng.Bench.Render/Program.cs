@@ -1,0 +1,68 @@
+using System.Diagnostics;
+using System.Globalization;
+using Throng.Engine;
+using Throng.Engine.Raylib;
+
+namespace Throng.Bench.Render;
+
+/// <summary>
+/// Frames per second of the renderer with crowds of 500, 1,000 and 2,000 fighters, uncapped, in the
+/// default 540 × 960 window (run under a display, e.g. xvfb-run). Prints one line per crowd size.
+/// Usage: dotnet run -c Release --project bench/Throng.Bench.Render [-- --no-msaa] [--shots FOLDER] [sizes…]
+/// </summary>
+public static class Program
+{
+    private const int WarmUpFrames = 60;
+    private const int MeasuredFrames = 300;
+
+    public static int Main(string[] args)
+    {
+        if (!GameWindow.DisplayAvailable)
+        {
+            Console.Error.WriteLine("throng-bench: needs a display (run under xvfb-run)");
+            return 2;
+        }
+
+        var msaa = !args.Contains("--no-msaa");
+        var shots = args.SkipWhile(a => a != "--shots").Skip(1).FirstOrDefault();
+        var sizes = args.Where(a => !a.StartsWith('-') && a != shots).Select(a => int.Parse(a, CultureInfo.InvariantCulture)).DefaultIfEmpty().ToArray();
+        if (sizes is [0])
+        {
+            sizes = [500, 1000, 2000];
+        }
+
+        using var window = GameWindow.Open(new WindowSettings { Multisampling = msaa });
+        using var graphics = Graphics.Create();
+        Console.WriteLine($"renderer benchmark, {window.Width}x{window.Height}, MSAA {(msaa ? "4x" : "off")}, {MeasuredFrames} frames each");
+        foreach (var size in sizes)
+        {
+            Measure(window, graphics, size, shots);
+        }
+
+        return 0;
+    }
+
+    private static void Measure(GameWindow window, Graphics graphics, int crowdSize, string? shots)
+    {
+        using var runtime = Runtime.Start(new RuntimeOptions { Seed = 1, Headless = false });
+        runtime.CodeScenes.Register("Crowd", _ => CrowdScene.Build(crowdSize));
+        SceneManager.LoadScene("Crowd");
+        using var host = new DesktopHost(runtime, window, graphics, null, new DesktopHostOptions { Uncapped = true });
+        host.Run(WarmUpFrames);
+        var gc = GC.CollectionCount(0);
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var clock = Stopwatch.StartNew();
+        host.Run(WarmUpFrames + MeasuredFrames);
+        var seconds = clock.Elapsed.TotalSeconds;
+        var bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)MeasuredFrames;
+        var stats = graphics.Renderer.Statistics;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{crowdSize,5} fighters: {MeasuredFrames / seconds,6:F1} FPS, {seconds * 1000 / MeasuredFrames,5:F2} ms/frame, {stats.DrawCalls} draw calls, {stats.Instances} instances, {stats.Triangles} triangles, {bytesPerFrame:F0} bytes allocated per frame, {GC.CollectionCount(0) - gc} gen-0 GCs"));
+        if (shots is not null)
+        {
+            host.Capture().SavePng(Path.Combine(shots, $"crowd-{crowdSize}.png"));
+        }
+
+        host.Quit();
+    }
+}

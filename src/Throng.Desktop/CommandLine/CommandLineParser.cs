@@ -1,0 +1,99 @@
+using System.Globalization;
+
+namespace Throng.Desktop;
+
+/// <summary>Reads the command line into <see cref="LaunchOptions"/>; anything it does not understand is a <see cref="CommandLineException"/>.</summary>
+internal static class CommandLineParser
+{
+    public const int LastLevel = 20;
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            options = Apply(options, args, ref i);
+        }
+
+        if (options.Headless && options.ScreenshotPath is not null)
+        {
+            throw new CommandLineException("--screenshot needs the window, so it cannot be combined with --headless");
+        }
+
+        return options;
+    }
+
+    private static LaunchOptions Apply(LaunchOptions options, IReadOnlyList<string> args, ref int i)
+    {
+        var arg = args[i];
+        switch (arg)
+        {
+            case "--levels":
+                Count(arg, Value(args, ref i));
+                return Unavailable(options, arg);
+            case "validate":
+                SkipOptionalFolder(args, ref i);
+                return Unavailable(options, arg);
+            case "--autoplay":
+                return Unavailable(options, arg);
+        }
+
+        return arg switch
+        {
+            "--help" or "-h" => options with { ShowHelp = true },
+            "--headless" => options with { Headless = true },
+            "--offline" => options with { Offline = true },
+            "--fps" => options with { ShowFrameRate = true },
+            "--data-dir" => options with { DataDirectory = Value(args, ref i) },
+            "--screenshot" => options with { ScreenshotPath = Value(args, ref i) },
+            "--frames" => options with { Frames = Count(arg, Value(args, ref i)) },
+            "--seed" => options with { Seed = Number(arg, Value(args, ref i)) },
+            "--level" => options with { Level = LevelNumber(Value(args, ref i)) },
+            _ => throw new CommandLineException($"unknown option '{arg}'"),
+        };
+    }
+
+    private static LaunchOptions Unavailable(LaunchOptions options, string feature) =>
+        options with { UnavailableFeature = options.UnavailableFeature ?? feature };
+
+    private static void SkipOptionalFolder(IReadOnlyList<string> args, ref int i)
+    {
+        if (i + 1 < args.Count && !args[i + 1].StartsWith('-'))
+        {
+            i++;
+        }
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            throw new CommandLineException($"option '{args[i]}' needs a value");
+        }
+
+        return args[++i];
+    }
+
+    private static int Number(string option, string text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)
+            ? value
+            : throw new CommandLineException($"{option} expects a whole number, not '{text}'");
+
+    private static int Count(string option, string text)
+    {
+        var value = Number(option, text);
+        return value >= 1 ? value : throw new CommandLineException($"{option} expects a number of 1 or more, not '{text}'");
+    }
+
+    private static int LevelNumber(string text)
+    {
+        if (string.Equals(text, "bonus", StringComparison.OrdinalIgnoreCase))
+        {
+            return 0;
+        }
+
+        return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var level) && level is >= 1 and <= LastLevel
+            ? level
+            : throw new CommandLineException($"--level expects 1 to {LastLevel} or 'bonus', not '{text}'");
+    }
+}

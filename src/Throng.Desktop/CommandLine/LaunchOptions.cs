@@ -1,0 +1,28 @@
+namespace Throng.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed record LaunchOptions
+{
+    public bool ShowHelp { get; init; }
+
+    /// <summary>The folder for stored settings and logs; null uses the user's data folder.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>The level to play as a player counts them (1 to 20), 0 for the bonus level, null for the main scene.</summary>
+    public int? Level { get; init; }
+
+    public bool Headless { get; init; }
+
+    public int? Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public int? Seed { get; init; }
+
+    public bool Offline { get; init; }
+
+    public bool ShowFrameRate { get; init; }
+
+    /// <summary>A feature the command line asked for that this build does not have yet, e.g. "--autoplay".</summary>
+    public string? UnavailableFeature { get; init; }
+}

@@ -1,0 +1,28 @@
+namespace Throng.Desktop;
+
+/// <summary>The text of --help.</summary>
+internal static class Usage
+{
+    public const string Text = """
+        Throng: steer a crowd through arithmetic gates, past traps, into fights.
+
+        Usage: dotnet run --project src/Throng.Desktop -- [options]
+
+        Options:
+          --data-dir DIR      keep stored settings and logs in DIR (default: the user's data folder)
+          --level N           play level N (1 to 20, or 'bonus')
+          --headless          run without a window (fixed 1/60 s frames, nothing drawn)
+          --frames N          stop after N frames
+          --screenshot PATH   save the last frame as a PNG file at exit (window only)
+          --seed N            seed the random generator, to repeat a run
+          --offline           behave as if there were no network
+          --fps               show the frame-rate label
+          --autoplay          let a bot play (not in this build yet)
+          --levels N          with --autoplay, play N levels (not in this build yet)
+          validate [DIR]      check the content files (not in this build yet)
+          --help              show this text
+
+        In the window: drag with the mouse to steer, Esc pauses, F11 toggles fullscreen.
+        Exit codes: 0 clean exit, 1 failure while running, 2 unusable command line or no display.
+        """;
+}

@@ -1,0 +1,36 @@
+using Throng.Engine;
+
+namespace Throng.Desktop;
+
+/// <summary>Runs the game without a window: fixed 1/60 s frames, nothing drawn, until the frame limit, a quit request or Ctrl+C.</summary>
+internal static class HeadlessRun
+{
+    private const float FrameSeconds = 1f / 60f;
+
+    public static int Run(LaunchOptions options)
+    {
+        using var host = new HeadlessHost(RunSettings.From(options, headless: true), FrameSeconds);
+        var stop = false;
+        ConsoleCancelEventHandler cancel = (_, e) =>
+        {
+            e.Cancel = true;
+            stop = true;
+        };
+        Console.CancelKeyPress += cancel;
+        try
+        {
+            SceneManager.LoadScene(StartScene.Choose(options.Level));
+            for (var frame = 0; !stop && !host.Runtime.QuitRequested && (options.Frames is null || frame < options.Frames); frame++)
+            {
+                host.Step();
+            }
+
+            host.Runtime.NotifyQuit();
+            return 0;
+        }
+        finally
+        {
+            Console.CancelKeyPress -= cancel;
+        }
+    }
+}

@@ -1,0 +1,31 @@
+using Throng.Desktop.Showcase;
+using Throng.Engine;
+using Throng.Engine.Raylib;
+
+namespace Throng.Desktop;
+
+/// <summary>Runs the game in the window until it is closed, Quit is chosen or the frame limit is reached; saves the screenshot at exit.</summary>
+internal static class WindowedRun
+{
+    public static int Run(LaunchOptions options)
+    {
+        if (!GameWindow.DisplayAvailable)
+        {
+            throw new CommandLineException("no display to open the window on (DISPLAY and WAYLAND_DISPLAY are unset); run it in a desktop session, under xvfb-run, or with --headless");
+        }
+
+        using var runtime = Runtime.Start(RunSettings.From(options, headless: false));
+        var scene = StartScene.Choose(options.Level);
+        using var window = GameWindow.Open(new WindowSettings());
+        using var graphics = Graphics.Create();
+        using var audio = new RaylibAudioOutput();
+        graphics.Renderer.AddPass(new ShowcaseHud(graphics));
+        using var host = new DesktopHost(runtime, window, graphics, audio, new DesktopHostOptions { ShowFrameRate = options.ShowFrameRate });
+        SceneManager.LoadScene(scene);
+        host.Run(options.Frames);
+        var screenshot = options.ScreenshotPath is null ? null : host.Capture();
+        host.Quit();
+        screenshot?.SavePng(options.ScreenshotPath!);
+        return 0;
+    }
+}

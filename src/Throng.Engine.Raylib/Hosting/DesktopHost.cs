@@ -1,0 +1,172 @@
+using Throng.Engine.Audio;
+
+namespace Throng.Engine.Raylib;
+
+/// <summary>
+/// Runs the engine in the game window, one frame per <see cref="Step"/>: read the devices, tell the
+/// runtime the screen, clock and display rate, run the frame with the real frame time, draw, present.
+/// Esc pauses (time stops, the pause notification goes out, an overlay offers Resume and Quit); F11
+/// toggles fullscreen; closing the window, Quit or the game's own quit request ends the loop.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    private readonly Runtime _runtime;
+    private readonly GameWindow _window;
+    private readonly Graphics _graphics;
+    private readonly IAudioOutput? _audio;
+    private readonly DesktopHostOptions _options;
+    private readonly DeviceInput _input = new();
+    private readonly PauseMenu _pause;
+    private readonly FrameRateLabel? _frameRateLabel;
+    private float _timeScaleBeforePause = 1f;
+    private int _frameRate = -1;
+    private bool _quitChosen;
+
+    public DesktopHost(Runtime runtime, GameWindow window, Graphics graphics, IAudioOutput? audio = null, DesktopHostOptions? options = null)
+    {
+        _runtime = runtime;
+        _window = window;
+        _graphics = graphics;
+        _audio = audio;
+        _options = options ?? new DesktopHostOptions();
+        _pause = new PauseMenu(graphics.Text, graphics.Sprites);
+        graphics.Renderer.AddPass(_pause);
+        if (_options.ShowFrameRate)
+        {
+            _frameRateLabel = new FrameRateLabel(graphics.Text, graphics.Sprites);
+            graphics.Renderer.AddPass(_frameRateLabel);
+        }
+    }
+
+    public int FrameCount { get; private set; }
+
+    public bool IsPaused => _pause.IsOpen;
+
+    /// <summary>True once the window was closed, Quit was chosen or the game asked to quit.</summary>
+    public bool ShouldClose => _quitChosen || _window.CloseRequested || _runtime.QuitRequested;
+
+    /// <summary>Runs frames until the loop should end, or until <paramref name="maxFrames"/> have run.</summary>
+    public void Run(int? maxFrames = null)
+    {
+        while (!ShouldClose && (maxFrames is null || FrameCount < maxFrames))
+        {
+            Step();
+        }
+    }
+
+    /// <summary>Runs one frame and presents it.</summary>
+    public void Step()
+    {
+        HandleWindowKeys();
+        if (_pause.IsOpen)
+        {
+            DeviceInput.Release(_runtime.Input);
+        }
+        else
+        {
+            _input.Poll(_runtime.Input);
+        }
+
+        UpdatePlatform();
+        _runtime.Tick(Rl.GetFrameTime());
+        _graphics.Present();
+        FrameCount++;
+    }
+
+    /// <summary>Draws the current state once more and returns the picture (for the screenshot at exit).</summary>
+    public CapturedFrame Capture() => _graphics.Present(capture: true)!;
+
+    /// <summary>Sends the quit notification; the caller then disposes the runtime, graphics and window.</summary>
+    public void Quit() => _runtime.NotifyQuit();
+
+    /// <summary>Pauses (time stops, audio holds, the pause notification goes out, the overlay shows) or resumes.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (paused)
+        {
+            Pause();
+        }
+        else
+        {
+            Resume();
+        }
+    }
+
+    private void HandleWindowKeys()
+    {
+        if (Rl.IsKeyPressed(KeyboardKey.F11))
+        {
+            _window.ToggleFullscreen();
+        }
+
+        if (Rl.IsKeyPressed(KeyboardKey.Escape))
+        {
+            SetPaused(!_pause.IsOpen);
+            return;
+        }
+
+        if (_pause.IsOpen)
+        {
+            switch (_pause.ReadChoice(_window.Width, _window.Height))
+            {
+                case PauseAction.Resume:
+                    Resume();
+                    break;
+                case PauseAction.Quit:
+                    _quitChosen = true;
+                    break;
+            }
+        }
+    }
+
+    private void Pause()
+    {
+        if (_pause.IsOpen)
+        {
+            return;
+        }
+
+        _pause.IsOpen = true;
+        _timeScaleBeforePause = Time.TimeScale;
+        Time.TimeScale = 0f;
+        _audio?.SetPaused(true);
+        _runtime.NotifyPause(true);
+    }
+
+    private void Resume()
+    {
+        if (!_pause.IsOpen)
+        {
+            return;
+        }
+
+        _pause.IsOpen = false;
+        Time.TimeScale = _timeScaleBeforePause;
+        _audio?.SetPaused(false);
+        _runtime.NotifyPause(false);
+    }
+
+    private void UpdatePlatform()
+    {
+        _runtime.SetScreenSize(_window.Width, _window.Height);
+        _runtime.Screen.Dpi = 96f * _window.DpiScale;
+        _runtime.SetRealtime(Rl.GetTime());
+        _runtime.SetDisplayRefreshRate(_window.RefreshRate);
+        var rate = _options.Uncapped ? 0 : _runtime.App.EffectiveFrameRate;
+        if (rate != _frameRate)
+        {
+            _frameRate = rate;
+            _window.SetFrameRate(rate);
+        }
+    }
+
+    /// <summary>Takes the host's overlays off the renderer (the graphics may outlive the host).</summary>
+    public void Dispose()
+    {
+        _graphics.Renderer.RemovePass(_pause);
+        if (_frameRateLabel is not null)
+        {
+            _graphics.Renderer.RemovePass(_frameRateLabel);
+        }
+    }
+}

@@ -1,0 +1,11 @@
+namespace Throng.Engine.Raylib;
+
+/// <summary>How the desktop host runs its loop.</summary>
+public sealed record DesktopHostOptions
+{
+    /// <summary>Show the frame-rate label.</summary>
+    public bool ShowFrameRate { get; init; }
+
+    /// <summary>Run as fast as possible instead of at the target frame rate (benchmarks).</summary>
+    public bool Uncapped { get; init; }
+}

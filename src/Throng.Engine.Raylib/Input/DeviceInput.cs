@@ -1,0 +1,118 @@
+using Throng.Engine.Input;
+
+namespace Throng.Engine.Raylib;
+
+/// <summary>
+/// Reads the desktop's devices into the engine's input once per frame: the mouse as the finger (or the
+/// first touch where the platform reports touches), the keyboard, typed text and the first gamepad.
+/// </summary>
+internal sealed class DeviceInput
+{
+    private const int Gamepad = 0;
+    private const float DeadZone = 0.2f;
+
+    private static readonly MouseButton[] PointerButtons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+
+    private readonly System.Text.StringBuilder _typed = new();
+
+    public void Poll(InputState input)
+    {
+        PollPointer(input);
+        foreach (var (key, native) in KeyMap.Keys)
+        {
+            // A press and release inside one frame still reaches the engine as a press.
+            var down = Rl.IsKeyDown(native);
+            if (Rl.IsKeyPressed(native) && !down)
+            {
+                input.SetKey(key, true);
+            }
+
+            input.SetKey(key, down);
+        }
+
+        PollTyping(input);
+        PollGamepad(input);
+    }
+
+    /// <summary>Lets go of everything: while the pause overlay is up the game sees no input.</summary>
+    public static void Release(InputState input)
+    {
+        for (var button = 0; button < PointerButtons.Length; button++)
+        {
+            input.SetPointerButton(false, button);
+        }
+
+        foreach (var (key, _) in KeyMap.Keys)
+        {
+            input.SetKey(key, false);
+        }
+
+        foreach (var (button, _) in KeyMap.Buttons)
+        {
+            input.SetButton(button, false);
+        }
+
+        foreach (var (axis, _) in KeyMap.Axes)
+        {
+            input.SetAxis(axis, 0f);
+        }
+    }
+
+    private static void PollPointer(InputState input)
+    {
+        if (Rl.GetTouchPointCount() > 0)
+        {
+            // Touch positions come in framebuffer pixels; the engine works in screen pixels.
+            input.SetPointerPosition(Rl.GetTouchPosition(0) / Rl.GetWindowScaleDPI());
+            input.SetPointerButton(true);
+            return;
+        }
+
+        input.SetPointerPosition(Rl.GetMousePosition());
+        for (var button = 0; button < PointerButtons.Length; button++)
+        {
+            var native = PointerButtons[button];
+            var down = Rl.IsMouseButtonDown(native);
+            if (Rl.IsMouseButtonPressed(native) && !down)
+            {
+                input.SetPointerButton(true, button);
+            }
+
+            input.SetPointerButton(down, button);
+        }
+    }
+
+    private void PollTyping(InputState input)
+    {
+        for (var codepoint = Rl.GetCharPressed(); codepoint != 0; codepoint = Rl.GetCharPressed())
+        {
+            _typed.Append(char.ConvertFromUtf32(codepoint));
+        }
+
+        if (_typed.Length > 0)
+        {
+            input.Type(_typed.ToString());
+            _typed.Clear();
+        }
+    }
+
+    private static void PollGamepad(InputState input)
+    {
+        input.GamepadConnected = Rl.IsGamepadAvailable(Gamepad);
+        if (!input.GamepadConnected)
+        {
+            return;
+        }
+
+        foreach (var (axis, native) in KeyMap.Axes)
+        {
+            var value = Rl.GetGamepadAxisMovement(Gamepad, native);
+            input.SetAxis(axis, MathF.Abs(value) < DeadZone ? 0f : value);
+        }
+
+        foreach (var (button, native) in KeyMap.Buttons)
+        {
+            input.SetButton(button, Rl.IsGamepadButtonDown(Gamepad, native));
+        }
+    }
+}

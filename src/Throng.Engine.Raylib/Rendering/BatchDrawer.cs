@@ -1,0 +1,35 @@
+namespace Throng.Engine.Raylib;
+
+/// <summary>Issues the instanced draw of a batch (or of a single instance) with the lit shading.</summary>
+internal sealed unsafe class BatchDrawer
+{
+    private readonly MeshLibrary _meshes;
+    private readonly LitShading _shading;
+
+    public BatchDrawer(MeshLibrary meshes, LitShading shading)
+    {
+        _meshes = meshes;
+        _shading = shading;
+    }
+
+    public void Draw(InstanceBatch batch, RenderStatistics statistics)
+    {
+        if (batch.Count == 0)
+        {
+            return;
+        }
+
+        fixed (Matrix4x4* matrices = batch.Matrices)
+        {
+            Draw(batch, matrices, batch.Count, statistics);
+        }
+    }
+
+    public void Draw(InstanceBatch batch, Matrix4x4* matrices, int count, RenderStatistics statistics)
+    {
+        var mesh = _meshes.Get(batch.Mesh, batch.Segments);
+        _shading.SetLit(!batch.Unlit);
+        _shading.Shader.Draw(mesh, matrices, count);
+        statistics.Count(count, mesh.TriangleCount);
+    }
+}

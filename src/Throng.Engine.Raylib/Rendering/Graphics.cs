@@ -1,0 +1,54 @@
+namespace Throng.Engine.Raylib;
+
+/// <summary>
+/// Everything the backend draws with, created once the window is open and released before it closes:
+/// the scene renderer, the text service and the sprite library.
+/// </summary>
+public sealed class Graphics : IDisposable
+{
+    private Graphics(SceneLook look)
+    {
+        Text = new TextRenderer(FontAtlas.Load(FontLocator.Find(FontLocator.PreferredFont)));
+        Sprites = new SpriteLibrary();
+        Renderer = new SceneRenderer(look);
+        Renderer.AddPass(new WorldLabelPass(Text));
+    }
+
+    public SceneRenderer Renderer { get; }
+
+    public TextRenderer Text { get; }
+
+    public SpriteLibrary Sprites { get; }
+
+    /// <summary>
+    /// Draws the current runtime's scene as one frame and presents it; <paramref name="overlay"/> draws on
+    /// top in screen pixels. With <paramref name="capture"/> the frame's pixels are returned.
+    /// </summary>
+    public CapturedFrame? Present(bool capture = false, Action? overlay = null)
+    {
+        Rl.BeginDrawing();
+        Renderer.Render();
+        overlay?.Invoke();
+        var frame = capture ? CapturedFrame.Take() : null;
+        Rl.EndDrawing();
+        return frame;
+    }
+
+    /// <summary>Creates the graphics for the open window.</summary>
+    public static Graphics Create(SceneLook? look = null)
+    {
+        if (!GameWindow.IsOpen)
+        {
+            throw new InvalidOperationException("Open the game window before creating its graphics.");
+        }
+
+        return new Graphics(look ?? new SceneLook());
+    }
+
+    public void Dispose()
+    {
+        Renderer.Dispose();
+        Sprites.Dispose();
+        Text.Dispose();
+    }
+}

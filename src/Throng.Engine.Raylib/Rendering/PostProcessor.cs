@@ -1,0 +1,66 @@
+namespace Throng.Engine.Raylib;
+
+/// <summary>
+/// The post-processing pass: while its weight is above 0 the scene is drawn into an off-screen
+/// texture, then copied to the screen through the speed-power shader. At weight 0 the scene is drawn
+/// straight to the screen and costs nothing extra.
+/// </summary>
+internal sealed class PostProcessor : IDisposable
+{
+    private static readonly Vector3 Tint = new(1f, 0.82f, 0.42f);
+
+    private readonly Shader _shader;
+    private readonly int _weight;
+    private readonly int _tint;
+    private RenderTexture2D _target;
+
+    public PostProcessor()
+    {
+        _shader = Rl.LoadShaderFromMemory(null, ShaderSources.PostProcessFragment);
+        _weight = Rl.GetShaderLocation(_shader, "weight");
+        _tint = Rl.GetShaderLocation(_shader, "tint");
+    }
+
+    public static bool IsActive(float weight) => weight > 0.001f;
+
+    /// <summary>Starts drawing into the off-screen texture of the window's render size.</summary>
+    public void Begin(int renderWidth, int renderHeight)
+    {
+        if (_target.Texture.Width != renderWidth || _target.Texture.Height != renderHeight)
+        {
+            Release();
+            _target = Rl.LoadRenderTexture(renderWidth, renderHeight);
+            Rl.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        }
+
+        Rl.BeginTextureMode(_target);
+    }
+
+    /// <summary>Ends the off-screen drawing and copies it to the screen through the effect.</summary>
+    public void End(float weight, int screenWidth, int screenHeight)
+    {
+        Rl.EndTextureMode();
+        Rl.SetShaderValue(_shader, _weight, Math.Clamp(weight, 0f, 1f), ShaderUniformDataType.Float);
+        Rl.SetShaderValue(_shader, _tint, Tint, ShaderUniformDataType.Vec3);
+        Rl.BeginShaderMode(_shader);
+        var texture = _target.Texture;
+        var flipped = new Rectangle(0, 0, texture.Width, -texture.Height);
+        Rl.DrawTexturePro(texture, flipped, new Rectangle(0, 0, screenWidth, screenHeight), Vector2.Zero, 0f, RlColor.White);
+        Rl.EndShaderMode();
+    }
+
+    private void Release()
+    {
+        if (_target.Id != 0)
+        {
+            Rl.UnloadRenderTexture(_target);
+            _target = default;
+        }
+    }
+
+    public void Dispose()
+    {
+        Release();
+        Rl.UnloadShader(_shader);
+    }
+}

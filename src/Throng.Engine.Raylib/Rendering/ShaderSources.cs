@@ -1,0 +1,115 @@
+namespace Throng.Engine.Raylib;
+
+/// <summary>
+/// Our GLSL. Instanced draws read each instance's matrix from attribute slots 9 to 12 (pinned: raylib's
+/// fixed slots end at 8). The matrix's spare bottom row carries the instance colour: rgb in the first three
+/// columns and alpha in the corner, restored to an affine matrix before use. Both 3D paths (instanced and
+/// merged batches) end in the same pass-through fragment stage.
+/// </summary>
+internal static class ShaderSources
+{
+    /// <summary>
+    /// Lit instanced meshes, shaded per vertex: the shapes are flat-coloured and low-poly, and software
+    /// renderers are bound by per-vertex and per-triangle work, so the fragment stage only passes the colour on.
+    /// </summary>
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        layout(location = 9) in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec3 lightDirection;
+        uniform float ambient;
+        uniform float lighting;
+        uniform vec3 cameraPosition;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        out vec4 fragColor;
+        void main()
+        {
+            mat4 m = instanceTransform;
+            vec4 color = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
+            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
+            vec4 world = m * vec4(vertexPosition, 1.0);
+            vec3 n = normalize(mat3(m) * vertexNormal);
+            float wrapped = dot(n, lightDirection) * 0.5 + 0.5;
+            float light = ambient + (1.0 - ambient) * wrapped * wrapped;
+            float fog = smoothstep(fogRange.x, fogRange.y, distance(world.xyz, cameraPosition)) * lighting;
+            fragColor = vec4(mix(color.rgb * mix(1.0, light, lighting), fogColor, fog), color.a);
+            gl_Position = mvp * world;
+        }
+        """;
+
+    public const string ColorFragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
+        }
+        """;
+
+    /// <summary>Merged vertex batches: positions already in the world and colours already lit.</summary>
+    public const string BatchVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec4 fragColor;
+        void main()
+        {
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>Text from a signed-distance atlas: the glyph edge sits at 0.5; an optional outline grows it outwards.</summary>
+    public const string SdfTextFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec4 outlineColor;
+        uniform float outlineWidth;
+        out vec4 finalColor;
+        void main()
+        {
+            float d = texture(texture0, fragTexCoord).a;
+            float w = max(fwidth(d), 0.001);
+            vec4 fill = fragColor * colDiffuse;
+            float fillA = smoothstep(0.5 - w, 0.5 + w, d) * fill.a;
+            float lineA = smoothstep(0.5 - outlineWidth - w, 0.5 - outlineWidth + w, d) * outlineColor.a;
+            float a = fillA + lineA * (1.0 - fillA);
+            vec3 rgb = a <= 0.0 ? fill.rgb : (fill.rgb * fillA + outlineColor.rgb * lineA * (1.0 - fillA)) / a;
+            finalColor = vec4(rgb, a);
+        }
+        """;
+
+    /// <summary>The speed-power look: colours pushed towards a warm tint and a darkened, blurred rim, by weight.</summary>
+    public const string PostProcessFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform float weight;
+        uniform vec3 tint;
+        out vec4 finalColor;
+        void main()
+        {
+            vec2 uv = fragTexCoord;
+            vec2 fromCenter = uv - vec2(0.5);
+            float rim = smoothstep(0.2, 0.8, length(fromCenter) * 1.414);
+            vec3 c = vec3(0.0);
+            for (int i = 0; i < 6; i++)
+            {
+                c += texture(texture0, uv - fromCenter * (0.012 * weight * rim * float(i))).rgb;
+            }
+            c /= 6.0;
+            c = mix(c, c * tint + tint * 0.15, weight * (0.25 + 0.75 * rim));
+            c *= 1.0 - 0.45 * weight * rim;
+            finalColor = vec4(c, 1.0) * fragColor;
+        }
+        """;
+}

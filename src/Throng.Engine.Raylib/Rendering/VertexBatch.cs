@@ -1,0 +1,146 @@
+namespace Throng.Engine.Raylib;
+
+/// <summary>
+/// Triangles built on the CPU (positions in the world, finished colours, optionally texture
+/// coordinates) and drawn with a single call: the cards of far shapes and the blob shadows. The
+/// buffers grow and are kept, so a steady frame allocates nothing.
+/// </summary>
+internal sealed unsafe class VertexBatch : IDisposable
+{
+    private const int PositionBuffer = 0;
+    private const int TexCoordBuffer = 1;
+    private const int ColorBuffer = 3;
+
+    private readonly bool _textured;
+    private Mesh _mesh;
+    private Vector3[] _positions = new Vector3[4096];
+    private uint[] _colors = new uint[4096];
+    private Vector2[] _texCoords = [];
+    private int _capacity;
+
+    /// <summary>A batch of coloured triangles; a textured one also carries texture coordinates (see <see cref="AddQuad"/>).</summary>
+    public VertexBatch(bool textured = false)
+    {
+        _textured = textured;
+        if (textured)
+        {
+            _texCoords = new Vector2[_positions.Length];
+        }
+    }
+
+    public int VertexCount { get; private set; }
+
+    public int TriangleCount => VertexCount / 3;
+
+    public void Clear() => VertexCount = 0;
+
+    /// <summary>Adds one triangle with a colour per corner, packed by <see cref="Pack"/>.</summary>
+    public void AddTriangle(Vector3 a, Vector3 b, Vector3 c, uint colorA, uint colorB, uint colorC)
+    {
+        EnsureRoom(3);
+        _positions[VertexCount] = a;
+        _positions[VertexCount + 1] = b;
+        _positions[VertexCount + 2] = c;
+        _colors[VertexCount] = colorA;
+        _colors[VertexCount + 1] = colorB;
+        _colors[VertexCount + 2] = colorC;
+        VertexCount += 3;
+    }
+
+    /// <summary>Adds a quad a-b-c-d (two triangles) in one colour, mapped onto the whole texture from a (0, 0) to c (1, 1).</summary>
+    public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color)
+    {
+        var start = VertexCount;
+        var packed = Pack(new Vector3(color.R, color.G, color.B), color.A);
+        AddTriangle(a, b, c, packed, packed, packed);
+        AddTriangle(a, c, d, packed, packed, packed);
+        if (_textured)
+        {
+            ReadOnlySpan<Vector2> corners = [new(0f, 0f), new(1f, 0f), new(1f, 1f), new(0f, 0f), new(1f, 1f), new(0f, 1f)];
+            corners.CopyTo(_texCoords.AsSpan(start, 6));
+        }
+    }
+
+    public void Draw(Raylib_cs.Material material, RenderStatistics statistics)
+    {
+        if (VertexCount == 0)
+        {
+            return;
+        }
+
+        Upload();
+        var mesh = _mesh;
+        mesh.VertexCount = VertexCount;
+        mesh.TriangleCount = TriangleCount;
+        Rl.DrawMesh(mesh, material, Matrix4x4.Identity);
+        statistics.Count(1, TriangleCount);
+    }
+
+    /// <summary>A colour as the batch stores it: RGBA bytes.</summary>
+    public static uint Pack(Vector3 rgb, float alpha)
+    {
+        var c = Vector3.Clamp(rgb, Vector3.Zero, Vector3.One) * 255f;
+        var a = Math.Clamp(alpha, 0f, 1f) * 255f;
+        return (uint)(c.X + 0.5f) | ((uint)(c.Y + 0.5f) << 8) | ((uint)(c.Z + 0.5f) << 16) | ((uint)(a + 0.5f) << 24);
+    }
+
+    private void Upload()
+    {
+        if (_capacity < _positions.Length)
+        {
+            Release();
+            _mesh = new Mesh(_positions.Length, _positions.Length / 3);
+            _mesh.AllocVertices();
+            _mesh.AllocColors();
+            if (_textured)
+            {
+                _mesh.AllocTexCoords();
+            }
+
+            Rl.UploadMesh(ref _mesh, true);
+            _capacity = _positions.Length;
+        }
+
+        fixed (Vector3* positions = _positions)
+        fixed (uint* colors = _colors)
+        {
+            Rl.UpdateMeshBuffer(_mesh, PositionBuffer, positions, VertexCount * sizeof(Vector3), 0);
+            Rl.UpdateMeshBuffer(_mesh, ColorBuffer, colors, VertexCount * sizeof(uint), 0);
+        }
+
+        if (_textured)
+        {
+            fixed (Vector2* texCoords = _texCoords)
+            {
+                Rl.UpdateMeshBuffer(_mesh, TexCoordBuffer, texCoords, VertexCount * sizeof(Vector2), 0);
+            }
+        }
+    }
+
+    private void EnsureRoom(int more)
+    {
+        if (VertexCount + more <= _positions.Length)
+        {
+            return;
+        }
+
+        var size = Math.Max(_positions.Length * 2, VertexCount + more);
+        Array.Resize(ref _positions, size);
+        Array.Resize(ref _colors, size);
+        if (_textured)
+        {
+            Array.Resize(ref _texCoords, size);
+        }
+    }
+
+    private void Release()
+    {
+        if (_capacity > 0)
+        {
+            Rl.UnloadMesh(_mesh);
+            _capacity = 0;
+        }
+    }
+
+    public void Dispose() => Release();
+}

@@ -1,0 +1,9 @@
+namespace Throng.Engine.Raylib;
+
+/// <summary>Where text sits down its rectangle.</summary>
+public enum TextVerticalAlign
+{
+    Top,
+    Middle,
+    Bottom,
+}

@@ -1,0 +1,28 @@
+namespace Throng.Engine.Raylib;
+
+/// <summary>How the game window opens.</summary>
+public sealed record WindowSettings
+{
+    public string Title { get; init; } = "Throng";
+
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    public int MinimumWidth { get; init; } = 270;
+
+    public int MinimumHeight { get; init; } = 480;
+
+    /// <summary>Open without showing the window (tests); drawing and reading pixels still work.</summary>
+    public bool Hidden { get; init; }
+
+    /// <summary>
+    /// Smooth 3D edges with 4× multisampling (the screen only, not off-screen passes). On by default where
+    /// a graphics device is present; software rendering (no GPU, as on CI) pays too much for it.
+    /// </summary>
+    public bool Multisampling { get; init; } = HasGraphicsDevice;
+
+    private static bool HasGraphicsDevice =>
+        Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is not ("1" or "true") &&
+        (!OperatingSystem.IsLinux() || Directory.Exists("/dev/dri"));
+}

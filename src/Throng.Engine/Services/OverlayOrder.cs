@@ -1,0 +1,9 @@
+namespace Throng.Engine.Services;
+
+/// <summary>Sorting orders of the platform's own overlays: above every game screen, full-screen ads above the banner.</summary>
+public static class OverlayOrder
+{
+    public const int Banner = 30000;
+    public const int FullScreenAd = 30100;
+    public const int ReviewDialog = 30200;
+}

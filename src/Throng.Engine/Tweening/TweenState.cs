@@ -1,0 +1,8 @@
+namespace Throng.Engine.Tweening;
+
+internal enum TweenState
+{
+    Waiting,
+    Running,
+    Finished,
+}

@@ -1,0 +1,50 @@
+namespace Throng.Engine.UI;
+
+/// <summary>
+/// Lays out user-interface trees: each root canvas takes the screen, then every rectangle below it, parents
+/// first, brings its transform and anchored position into agreement. Runs before input is routed and
+/// again at the end of the frame, so what is drawn and what is hit match what behaviours left.
+/// </summary>
+internal sealed class CanvasLayout
+{
+    public void LayOut(IReadOnlyList<Canvas> canvases)
+    {
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            LayOut(canvases[i]);
+        }
+    }
+
+    public void LayOut(Canvas canvas)
+    {
+        if (!canvas.IsActiveAndEnabled)
+        {
+            return;
+        }
+
+        if (!canvas.IsRootCanvas)
+        {
+            canvas.ReleaseRoot();
+            return;
+        }
+
+        canvas.DriveRoot();
+        LayOutChildren(canvas.Transform);
+    }
+
+    private static void LayOutChildren(Transform parent)
+    {
+        var children = parent.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!child.GameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            child.GameObject.GetComponent<RectTransform>()?.Sync();
+            LayOutChildren(child);
+        }
+    }
+}

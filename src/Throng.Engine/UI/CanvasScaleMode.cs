@@ -1,0 +1,11 @@
+namespace Throng.Engine.UI;
+
+/// <summary>How a canvas scaler sizes a screen-space canvas.</summary>
+public enum CanvasScaleMode
+{
+    /// <summary>A fixed scale factor: one canvas unit is that many screen pixels.</summary>
+    ConstantPixelSize,
+
+    /// <summary>The canvas keeps the reference resolution's layout, scaled to the screen by width, height or a blend.</summary>
+    ScaleWithScreenSize,
+}

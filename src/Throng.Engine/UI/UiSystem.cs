@@ -1,0 +1,113 @@
+using System.Numerics;
+
+namespace Throng.Engine.UI;
+
+/// <summary>
+/// The user interface's part of the frame. Before Update it lays out every canvas, routes the pointer
+/// to the topmost element and moves the keyboard focus; at the end of the frame it lays out again and
+/// offers <see cref="DrawList"/>, the screen-space commands the backend paints (built on first request
+/// after each frame, so headless runs that never paint never pay for it).
+/// </summary>
+public sealed class UiSystem : EngineSystem
+{
+    private readonly List<Canvas> _canvases = new(8);
+    private readonly List<EventSystem> _eventSystems = new(1);
+    private readonly CanvasOrder _order = new();
+    private readonly PointerRouter _router = new();
+    private readonly KeyboardNavigator _navigator = new();
+    private readonly UiPainter _painter = new();
+    private readonly UiDrawList _drawList = new();
+    private int _registrations;
+    private bool _drawListStale = true;
+
+    /// <summary>The current runtime's user-interface system.</summary>
+    public static UiSystem Current => Runtime.Current.GetSystem<UiSystem>();
+
+    /// <summary>Early within each phase, so the frame's behaviours see the pointer's effects.</summary>
+    public override int Order => -100;
+
+    /// <summary>The font metrics labels are laid out with; the backend installs its real font's.</summary>
+    public ITextMeasurer TextMeasurer
+    {
+        get => _painter.Measurer;
+        set => _painter.Measurer = value ?? new ApproximateTextMeasurer();
+    }
+
+    /// <summary>What the user interface looks like after the last frame, in painting order.</summary>
+    public UiDrawList DrawList
+    {
+        get
+        {
+            if (_drawListStale)
+            {
+                _order.Update(_canvases);
+                _painter.Paint(_order.Ordered, _drawList);
+                _drawList.Frame = Time.FrameCount;
+                _drawListStale = false;
+            }
+
+            return _drawList;
+        }
+    }
+
+    /// <summary>The control that has the keyboard focus, or null.</summary>
+    public Selectable? Selected => _router.Selected;
+
+    /// <summary>True when the pointer was over an element that takes it when input was last routed.</summary>
+    public bool IsPointerOverUi => _router.Hovered is not null;
+
+    internal CanvasLayout Layout { get; } = new();
+
+    /// <summary>The topmost element that takes the pointer at a screen point (pixels, y down), or null.</summary>
+    public GameObject? Raycast(Vector2 screenPoint)
+    {
+        Layout.LayOut(_canvases);
+        _order.Update(_canvases);
+        return _router.Raycast(_order.Ordered, screenPoint);
+    }
+
+    /// <summary>Gives the keyboard focus to a control (null clears it).</summary>
+    public void Select(Selectable? selectable) => _router.Select(selectable is { IsInteractable: true } ? selectable : null);
+
+    protected internal override void EarlyUpdate()
+    {
+        Layout.LayOut(_canvases);
+        _order.Update(_canvases);
+        var input = Runtime.Current.Input;
+        _router.Process(input, _order.Ordered, DragThresholdPixels);
+        _navigator.Process(input, _order.Ordered, _router);
+    }
+
+    protected internal override void EndOfFrame()
+    {
+        Layout.LayOut(_canvases);
+        _drawListStale = true;
+    }
+
+    internal void Register(Canvas canvas)
+    {
+        canvas.RegistrationNumber = _registrations++;
+        _canvases.Add(canvas);
+        _drawListStale = true;
+    }
+
+    internal void Unregister(Canvas canvas)
+    {
+        _canvases.Remove(canvas);
+        _drawListStale = true;
+    }
+
+    internal void Add(EventSystem eventSystem) => _eventSystems.Add(eventSystem);
+
+    internal void Remove(EventSystem eventSystem) => _eventSystems.Remove(eventSystem);
+
+    internal void Deselect(Selectable selectable)
+    {
+        if (_router.Selected == selectable)
+        {
+            _router.Select(null);
+        }
+    }
+
+    private float DragThresholdPixels => _eventSystems.Count > 0 ? _eventSystems[0].DragThresholdPixels : EventSystem.DefaultDragThresholdPixels;
+}

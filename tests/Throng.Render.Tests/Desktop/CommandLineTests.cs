@@ -1,0 +1,54 @@
+using Throng.Desktop;
+
+namespace Throng.Render.Tests.Desktop;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var options = CommandLineParser.Parse(["--data-dir", "/tmp/x", "--level", "7", "--frames", "120", "--seed", "-4", "--offline", "--fps", "--screenshot", "shot.png"]);
+
+        Assert.Equal(new LaunchOptions
+        {
+            DataDirectory = "/tmp/x",
+            Level = 7,
+            Frames = 120,
+            Seed = -4,
+            Offline = true,
+            ShowFrameRate = true,
+            ScreenshotPath = "shot.png",
+        }, options);
+    }
+
+    [Theory]
+    [InlineData("bonus", 0)]
+    [InlineData("1", 1)]
+    [InlineData("20", 20)]
+    public void Levels_run_from_1_to_20_and_bonus(string value, int level) =>
+        Assert.Equal(level, CommandLineParser.Parse(["--level", value]).Level);
+
+    [Theory]
+    [InlineData("unknown option '--bogus'", "--bogus")]
+    [InlineData("option '--frames' needs a value", "--frames")]
+    [InlineData("--frames expects a number of 1 or more, not '0'", "--frames", "0")]
+    [InlineData("--seed expects a whole number, not 'abc'", "--seed", "abc")]
+    [InlineData("--level expects 1 to 20 or 'bonus', not '21'", "--level", "21")]
+    [InlineData("option '--data-dir' needs a value", "--data-dir", "--fps")]
+    [InlineData("--screenshot needs the window, so it cannot be combined with --headless", "--headless", "--screenshot", "a.png")]
+    public void A_wrong_command_line_says_what_is_wrong_in_one_line(string message, params string[] args)
+    {
+        var error = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(args));
+
+        Assert.Equal(message, error.Message);
+    }
+
+    [Theory]
+    [InlineData("--autoplay", "--autoplay")]
+    [InlineData("--autoplay", "--autoplay", "--levels", "3")]
+    [InlineData("--levels", "--levels", "3")]
+    [InlineData("validate", "validate")]
+    [InlineData("validate", "validate", "content")]
+    public void Features_of_later_builds_are_recognised_as_not_available(string feature, params string[] args) =>
+        Assert.Equal(feature, CommandLineParser.Parse(args).UnavailableFeature);
+}
