@@ -1,0 +1,304 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Dynamics;
+
+namespace Throng.Engine.Physics;
+
+/// <summary>
+/// The structure of the simulation: which bodies exist and which shapes each holds. Components only report
+/// that they changed; the registry works the changes in (between steps, or before a query needs them), so
+/// lifecycle order does not matter and callbacks may create, hide and destroy bodies freely.
+/// </summary>
+internal sealed class BodyRegistry
+{
+    private readonly World _world;
+    private readonly Action<Arbiter> _onBeginCollide;
+    private readonly ChangeQueue<Rigidbody> _changedBodies = new();
+    private readonly ChangeQueue<Collider> _changedColliders = new();
+    private readonly List<Collider> _subtreeColliders = new();
+    private readonly Dictionary<ulong, ColliderShape> _shapesById = new();
+
+    public BodyRegistry(World world, Action<Arbiter> onBeginCollide)
+    {
+        _world = world;
+        _onBeginCollide = onBeginCollide;
+    }
+
+    /// <summary>Every body, in a stable order.</summary>
+    public List<BodyProxy> Bodies { get; } = new();
+
+    public IgnoredPairs Ignored { get; } = new();
+
+    /// <summary>The current physics step, for marking bodies placed now.</summary>
+    public long Step { get; set; }
+
+    public bool HasPendingChanges => _changedBodies.Count > 0 || _changedColliders.Count > 0;
+
+    public bool TryGetShape(ulong shapeId, out ColliderShape shape) => _shapesById.TryGetValue(shapeId, out shape!);
+
+    public void BodyChanged(Rigidbody body) => _changedBodies.Add(body);
+
+    public void ColliderChanged(Collider collider) => _changedColliders.Add(collider);
+
+    /// <summary>Works every reported change into the simulation.</summary>
+    public void ApplyPendingChanges()
+    {
+        while (HasPendingChanges)
+        {
+            while (_changedBodies.TryTake(out var body))
+            {
+                Resolve(body);
+            }
+
+            while (_changedColliders.TryTake(out var collider))
+            {
+                Resolve(collider);
+            }
+        }
+    }
+
+    /// <summary>The collider's shape, made on first use (a shape may be ignored before it takes part).</summary>
+    public ColliderShape ShapeOf(Collider collider)
+    {
+        if (collider.Shape is null)
+        {
+            var shape = ColliderShape.Create(collider, ColliderScale.Of(collider.Transform.LocalToWorld));
+            collider.Shape = shape;
+            _shapesById.Add(shape.ShapeId, shape);
+        }
+
+        return collider.Shape;
+    }
+
+    /// <summary>Re-places every shape of a body after its scale or a child's placement changed.</summary>
+    public void PlaceShapes(BodyProxy proxy)
+    {
+        foreach (var shape in proxy.Shapes)
+        {
+            Place(shape, proxy);
+        }
+
+        proxy.ApplyMass();
+    }
+
+    /// <summary>Drops the contacts a body holds, so changed flags, layers or ignores act at the next step.</summary>
+    public void Disturb(BodyProxy? proxy)
+    {
+        if (proxy is not null)
+        {
+            proxy.Body.Position = proxy.Body.Position;
+            proxy.MovedStep = Step;
+        }
+    }
+
+    private void Resolve(Rigidbody body)
+    {
+        var proxy = body.Proxy;
+        if (!IsLive(body))
+        {
+            if (proxy is not null)
+            {
+                Remove(proxy);
+            }
+
+            return;
+        }
+
+        proxy ??= Create(body);
+        foreach (var shape in proxy.Shapes)
+        {
+            _changedColliders.Add(shape.Owner);
+        }
+
+        _subtreeColliders.Clear();
+        HierarchySearch.AllInChildren(body.GameObject, includeInactive: false, _subtreeColliders);
+        foreach (var collider in _subtreeColliders)
+        {
+            _changedColliders.Add(collider);
+        }
+    }
+
+    private void Resolve(Collider collider)
+    {
+        if (collider.Shape is { } old && !collider.IsDestroyed && !old.CanTake(collider.Geometry(Vector3.One)))
+        {
+            Replace(old);
+        }
+
+        var current = collider.Shape?.Proxy;
+        var target = TargetOf(collider, current);
+        if (current is not null && current != target)
+        {
+            Detach(collider.Shape!);
+        }
+
+        if (target is not null)
+        {
+            Attach(ShapeOf(collider), target);
+        }
+
+        if (collider.IsDestroyed && collider.Shape is { } shape)
+        {
+            Forget(shape);
+        }
+    }
+
+    private BodyProxy? TargetOf(Collider collider, BodyProxy? current)
+    {
+        if (!IsLive(collider))
+        {
+            return null;
+        }
+
+        var body = NearestBody(collider.Transform);
+        if (body is not null)
+        {
+            return IsLive(body) ? body.Proxy ?? Create(body) : null;
+        }
+
+        return current is { Component: null } own && own.Transform == collider.Transform ? own : CreateStatic(collider.Transform);
+    }
+
+    private static Rigidbody? NearestBody(Transform transform)
+    {
+        for (var t = transform; t is not null; t = t.Parent)
+        {
+            var body = t.GameObject.GetComponent<Rigidbody>();
+            if (body is not null)
+            {
+                return body;
+            }
+        }
+
+        return null;
+    }
+
+    private BodyProxy Create(Rigidbody component)
+    {
+        var proxy = Add(component.Transform, component);
+        component.Proxy = proxy;
+        proxy.ApplyAll();
+        var (linear, angular) = component.TakePendingVelocities();
+        proxy.Velocity = linear;
+        proxy.AngularVelocity = angular;
+        RenderInterpolation.Current.Track(component.Transform);
+        return proxy;
+    }
+
+    private BodyProxy CreateStatic(Transform transform)
+    {
+        var proxy = Add(transform, null);
+        proxy.ApplyAll();
+        return proxy;
+    }
+
+    private BodyProxy Add(Transform transform, Rigidbody? component)
+    {
+        var body = _world.CreateRigidBody();
+        body.BeginCollide += _onBeginCollide;
+        var proxy = new BodyProxy(this, body, transform, component) { Slot = Bodies.Count, MovedStep = Step };
+        proxy.PlaceAtTransform();
+        Bodies.Add(proxy);
+        return proxy;
+    }
+
+    private void Remove(BodyProxy proxy)
+    {
+        foreach (var shape in proxy.Shapes)
+        {
+            Leave(shape);
+            _changedColliders.Add(shape.Owner);
+        }
+
+        proxy.Shapes.Clear();
+        _world.Remove(proxy.Body);
+        var last = Bodies[^1];
+        Bodies[proxy.Slot] = last;
+        last.Slot = proxy.Slot;
+        Bodies.RemoveAt(Bodies.Count - 1);
+        proxy.Slot = -1;
+        if (proxy.Component is { } component)
+        {
+            component.Proxy = null;
+            RenderInterpolation.Current.Untrack(component.Transform);
+        }
+    }
+
+    private void Attach(ColliderShape shape, BodyProxy proxy)
+    {
+        var collider = shape.Owner;
+        var joining = shape.Proxy != proxy;
+        Place(shape, proxy);
+        shape.Layer = collider.GameObject.Layer;
+        shape.IsTrigger = collider.IsTrigger;
+        shape.Friction = PhysicsMaterials.FrictionOf(collider.Material);
+        if (joining)
+        {
+            proxy.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            proxy.Shapes.Add(shape);
+            shape.Proxy = proxy;
+        }
+
+        proxy.ApplyMass();
+        Disturb(proxy);
+    }
+
+    private void Detach(ColliderShape shape)
+    {
+        var proxy = shape.Proxy!;
+        proxy.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        proxy.Shapes.Remove(shape);
+        Leave(shape);
+        if (proxy.Component is null && proxy.Shapes.Count == 0)
+        {
+            Remove(proxy);
+        }
+        else
+        {
+            proxy.ApplyMass();
+        }
+    }
+
+    private static void Leave(ColliderShape shape)
+    {
+        shape.Proxy = null;
+        shape.Epoch++;
+    }
+
+    /// <summary>Swaps a shape whose kind can no longer change in place (another mesh) for a new one.</summary>
+    private void Replace(ColliderShape old)
+    {
+        if (old.Proxy is not null)
+        {
+            Detach(old);
+        }
+
+        var ignoredWith = Ignored.Partners(old);
+        Forget(old);
+        var shape = ShapeOf(old.Owner);
+        foreach (var partner in ignoredWith)
+        {
+            Ignored.Set(shape, partner, true);
+        }
+    }
+
+    private void Forget(ColliderShape shape)
+    {
+        Ignored.RemoveAll(shape);
+        _shapesById.Remove(shape.ShapeId);
+        shape.Owner.Shape = null;
+    }
+
+    private static void Place(ColliderShape shape, BodyProxy proxy)
+    {
+        var collider = shape.Owner;
+        var frame = proxy.Transform;
+        var inverse = Quaternion.Conjugate(frame.WorldRotation);
+        var centre = Vector3.Transform(collider.Transform.TransformPoint(collider.Center) - frame.Position, inverse);
+        var rotation = inverse * collider.Transform.WorldRotation;
+        shape.Apply(collider.Geometry(ColliderScale.Of(collider.Transform.LocalToWorld)), centre, rotation);
+    }
+
+    private static bool IsLive(Behaviour component) =>
+        !component.IsDestroyed && !component.GameObject.IsTemplate && component.IsActiveAndEnabled;
+}
