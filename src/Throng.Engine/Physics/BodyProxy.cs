@@ -15,6 +15,8 @@ internal sealed class BodyProxy
     private Matrix4x4 _syncedMatrix;
     private Vector3 _syncedPosition;
     private Quaternion _syncedRotation = Quaternion.Identity;
+    private Vector3 _force;
+    private Vector3 _torque;
 
     private readonly BodyRegistry _registry;
 
@@ -75,8 +77,15 @@ internal sealed class BodyProxy
         }
     }
 
+    /// <summary>An impulse acts at once; a force is gathered and acts as the impulse force × step length
+    /// just before the next step (the package itself would apply it one step late).</summary>
     public void AddForce(Vector3 force, ForceMode mode)
     {
+        if (!IsDynamic)
+        {
+            return;
+        }
+
         if (mode == ForceMode.Impulse)
         {
             Body.ApplyImpulse(force.ToJitter());
@@ -84,7 +93,7 @@ internal sealed class BodyProxy
         }
         else
         {
-            Body.AddForce(force.ToJitter());
+            _force += force;
         }
     }
 
@@ -101,8 +110,7 @@ internal sealed class BodyProxy
         }
         else
         {
-            Body.SetActivationState(true);
-            Body.Torque += torque.ToJitter();
+            _torque += torque;
         }
     }
 
@@ -169,6 +177,7 @@ internal sealed class BodyProxy
         }
         else if (Body.MotionType == MotionType.Dynamic)
         {
+            ApplyGatheredForces(dt);
             ClampSpeeds();
         }
     }
@@ -246,6 +255,21 @@ internal sealed class BodyProxy
         if (offset != Vector3.Zero || spin != Vector3.Zero)
         {
             MovedStep = step;
+        }
+    }
+
+    private void ApplyGatheredForces(float dt)
+    {
+        if (_force != Vector3.Zero)
+        {
+            AddForce(_force * dt, ForceMode.Impulse);
+            _force = Vector3.Zero;
+        }
+
+        if (_torque != Vector3.Zero)
+        {
+            AddTorque(_torque * dt, ForceMode.Impulse);
+            _torque = Vector3.Zero;
         }
     }
 

@@ -7,7 +7,7 @@ public sealed class CallInLog : Behaviour
 {
     public List<(string Kind, string Other)> Calls { get; } = new();
 
-    public Collision? LastCollision { get; private set; }
+    public Rigidbody? LastOtherBody { get; private set; }
 
     public List<ContactPoint> LastPoints { get; } = new();
 
@@ -36,7 +36,7 @@ public sealed class CallInLog : Behaviour
     private void Record(string kind, Collision collision)
     {
         Calls.Add((kind, collision.GameObject.Name));
-        LastCollision = collision;
+        LastOtherBody = collision.Rigidbody;
         LastPoints.Clear();
         for (var i = 0; i < collision.ContactCount; i++)
         {
