@@ -180,6 +180,12 @@ internal sealed class BodyProxy
             ApplyGatheredForces(dt);
             ClampSpeeds();
         }
+
+        ref var data = ref Body.Data;
+        foreach (var shape in Shapes)
+        {
+            shape.CacheWorldPose(data.Position, data.Orientation);
+        }
     }
 
     /// <summary>After the step: a free body's new pose goes into its transform.</summary>

@@ -16,16 +16,28 @@ internal static class BoxMath
         return outside + inside;
     }
 
+    /// <summary>How fast the signed distance grows when <paramref name="point"/> moves along <paramref name="direction"/>.</summary>
+    public static float SlopeAlong(JVector point, JVector direction, JVector halfExtents)
+    {
+        var clamped = Clamp(point, halfExtents);
+        var gap = point - clamped;
+        var distanceSquared = gap.LengthSquared();
+        if (distanceSquared > 0f)
+        {
+            return JVector.Dot(gap, direction) / MathF.Sqrt(distanceSquared);
+        }
+
+        NearestFace(point, halfExtents, out _, out var outward);
+        return JVector.Dot(outward, direction);
+    }
+
     /// <summary>
     /// For a sphere of <paramref name="radius"/> at <paramref name="centre"/>: whether it touches the box, the
     /// box surface point nearest the centre, and the outward box normal there.
     /// </summary>
     public static bool SurfaceContact(JVector centre, JVector halfExtents, float radius, out JVector surface, out JVector outward)
     {
-        var clamped = new JVector(
-            Math.Clamp(centre.X, -halfExtents.X, halfExtents.X),
-            Math.Clamp(centre.Y, -halfExtents.Y, halfExtents.Y),
-            Math.Clamp(centre.Z, -halfExtents.Z, halfExtents.Z));
+        var clamped = Clamp(centre, halfExtents);
         var gap = centre - clamped;
         var distanceSquared = gap.LengthSquared();
         if (distanceSquared > 0f)
@@ -38,6 +50,11 @@ internal static class BoxMath
         NearestFace(centre, halfExtents, out surface, out outward);
         return true;
     }
+
+    private static JVector Clamp(JVector point, JVector halfExtents) => new(
+        Math.Clamp(point.X, -halfExtents.X, halfExtents.X),
+        Math.Clamp(point.Y, -halfExtents.Y, halfExtents.Y),
+        Math.Clamp(point.Z, -halfExtents.Z, halfExtents.Z));
 
     private static void NearestFace(JVector centre, JVector halfExtents, out JVector surface, out JVector outward)
     {

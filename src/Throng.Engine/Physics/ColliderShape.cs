@@ -47,6 +47,39 @@ internal sealed class ColliderShape : TransformedShape
 
     public CallInListeners Listeners { get; }
 
+    /// <summary>The shape's centre in the world at the start of the step (round shapes and boxes).</summary>
+    public JVector WorldCentre { get; private set; }
+
+    /// <summary>Half a capsule's core segment in the world at the start of the step.</summary>
+    public JVector WorldHalfSegment { get; private set; }
+
+    /// <summary>A box's turn in the world at the start of the step.</summary>
+    public JMatrix WorldRotation { get; private set; }
+
+    /// <summary>
+    /// Notes where the shape is as the step begins, once per shape rather than once per pair it takes part
+    /// in; the closed-form contacts read it.
+    /// </summary>
+    public void CacheWorldPose(in JVector position, in JQuaternion orientation)
+    {
+        var kind = Geometry.Kind;
+        if (kind == ShapeKind.ConvexMesh)
+        {
+            return;
+        }
+
+        WorldCentre = position + JVector.Transform(BodyCentre, orientation);
+        if (kind == ShapeKind.Capsule)
+        {
+            var rotation = BodyRotation;
+            WorldHalfSegment = JVector.Transform(new JVector(rotation.M12, rotation.M22, rotation.M32), orientation) * Geometry.HalfSegment;
+        }
+        else if (kind == ShapeKind.Box)
+        {
+            WorldRotation = JMatrix.Multiply(JMatrix.CreateFromQuaternion(orientation), BodyRotation);
+        }
+    }
+
     public static ColliderShape Create(Collider owner, Vector3 scale)
     {
         var geometry = owner.Geometry(scale);

@@ -12,7 +12,7 @@ namespace Throng.Engine.Physics;
 internal static class RoundContacts
 {
     private const float Epsilon = 1e-9f;
-    private const int SearchSteps = 20;
+    private const float SearchToleranceMetres = 0.001f;
     private static readonly float GoldenRatio = (MathF.Sqrt(5f) - 1f) / 2f;
 
     /// <summary>Handles the pair if it can; true means the package must not test it again.</summary>
@@ -115,9 +115,8 @@ internal static class RoundContacts
     /// <summary>A round shape against a box; the normal points from the round shape towards the box.</summary>
     private static bool RoundBox(ColliderShape round, ColliderShape box, out JVector pointRound, out JVector pointBox, out JVector normal)
     {
-        ref var data = ref box.RigidBody.Data;
-        var boxCentre = data.Position + JVector.Transform(box.BodyCentre, data.Orientation);
-        var boxRotation = JMatrix.Multiply(JMatrix.CreateFromQuaternion(data.Orientation), box.BodyRotation);
+        var boxCentre = box.WorldCentre;
+        var boxRotation = box.WorldRotation;
         var halfExtents = box.Geometry.HalfExtents.ToJitter();
         Segment(round, out var s0, out var s1);
         var local0 = JVector.TransposedTransform(s0 - boxCentre, boxRotation);
@@ -136,13 +135,23 @@ internal static class RoundContacts
         return true;
     }
 
-    /// <summary>The point of the segment deepest in (or nearest to) the box: its signed distance is convex along the segment.</summary>
+    /// <summary>
+    /// The point of the segment deepest in (or nearest to) the box. The signed distance is convex along the
+    /// segment, so an end whose slope points into the segment is the answer (an upright capsule standing on
+    /// a floor); otherwise a golden-section search finds it.
+    /// </summary>
     private static JVector DeepestPoint(JVector start, JVector end, JVector halfExtents)
     {
         var direction = end - start;
-        if (direction.LengthSquared() < Epsilon)
+        var length = direction.Length();
+        if (length < SearchToleranceMetres || BoxMath.SlopeAlong(start, direction, halfExtents) >= 0f)
         {
             return start;
+        }
+
+        if (BoxMath.SlopeAlong(end, direction, halfExtents) <= 0f)
+        {
+            return end;
         }
 
         float low = 0f, high = 1f;
@@ -150,7 +159,7 @@ internal static class RoundContacts
         var right = low + (GoldenRatio * (high - low));
         var leftDistance = BoxMath.SignedDistance(start + (direction * left), halfExtents);
         var rightDistance = BoxMath.SignedDistance(start + (direction * right), halfExtents);
-        for (var i = 0; i < SearchSteps; i++)
+        while ((high - low) * length > SearchToleranceMetres)
         {
             if (leftDistance <= rightDistance)
             {
@@ -176,17 +185,15 @@ internal static class RoundContacts
     /// <summary>The world ends of a round shape's core segment (one point for a sphere).</summary>
     private static void Segment(ColliderShape shape, out JVector start, out JVector end)
     {
-        ref var data = ref shape.RigidBody.Data;
-        var centre = data.Position + JVector.Transform(shape.BodyCentre, data.Orientation);
+        var centre = shape.WorldCentre;
         if (shape.Geometry.Kind == ShapeKind.Sphere)
         {
             start = end = centre;
             return;
         }
 
-        var rotation = shape.BodyRotation;
-        var axis = JVector.Transform(new JVector(rotation.M12, rotation.M22, rotation.M32), data.Orientation) * shape.Geometry.HalfSegment;
-        start = centre - axis;
-        end = centre + axis;
+        var half = shape.WorldHalfSegment;
+        start = centre - half;
+        end = centre + half;
     }
 }
