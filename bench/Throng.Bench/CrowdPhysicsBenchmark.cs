@@ -4,7 +4,7 @@ namespace Throng.Bench;
 
 /// <summary>
 /// One fixed step (steering, physics, call-ins) of a pushing crowd of 1,000 and 2,000 capsules, single- and
-/// multithreaded, in the deterministic mode the game uses. The crowd is given 200 steps to pile up first.
+/// multithreaded, in the deterministic mode the game uses. The crowd is given 1,000 steps to pile up and settle into its circling first.
 /// </summary>
 [MemoryDiagnoser]
 public class CrowdPhysicsBenchmark
@@ -21,7 +21,7 @@ public class CrowdPhysicsBenchmark
     public void Setup()
     {
         _scene = new CrowdScene(Units, MultiThreaded);
-        for (var i = 0; i < 200; i++)
+        for (var i = 0; i < 1000; i++)
         {
             _scene.Step();
         }

@@ -12,13 +12,12 @@ namespace Throng.Engine.Physics;
 /// </summary>
 internal sealed class BodyProxy
 {
+    private readonly BodyRegistry _registry;
     private Matrix4x4 _syncedMatrix;
     private Vector3 _syncedPosition;
     private Quaternion _syncedRotation = Quaternion.Identity;
     private Vector3 _force;
     private Vector3 _torque;
-
-    private readonly BodyRegistry _registry;
 
     public BodyProxy(BodyRegistry registry, RigidBody body, Transform transform, Rigidbody? component)
     {
@@ -26,7 +25,6 @@ internal sealed class BodyProxy
         Body = body;
         Transform = transform;
         Component = component;
-        body.Tag = this;
         AcceptTransform();
     }
 
@@ -149,7 +147,7 @@ internal sealed class BodyProxy
 
     public void ApplyGravity() => Body.AffectedByGravity = Component?.UseGravity ?? false;
 
-    public void ApplyConstraints() => Body.AllowedMotion = AllowedMotion(Component?.Constraints ?? RigidbodyConstraints.None);
+    public void ApplyConstraints() => Body.AllowedMotion = FrozenAxes.AllowedMotion(Component?.Constraints ?? RigidbodyConstraints.None);
 
     /// <summary>Places the body where its transform is, at once (a teleport, not a sweep).</summary>
     public void PlaceAtTransform()
@@ -298,25 +296,5 @@ internal sealed class BodyProxy
         _syncedMatrix = Transform.LocalToWorld;
         _syncedPosition = Transform.Position;
         _syncedRotation = Transform.WorldRotation;
-    }
-
-    private static MotionAxes AllowedMotion(RigidbodyConstraints constraints)
-    {
-        var axes = MotionAxes.All;
-        Forbid(ref axes, constraints, RigidbodyConstraints.FreezePositionX, MotionAxes.LinearX);
-        Forbid(ref axes, constraints, RigidbodyConstraints.FreezePositionY, MotionAxes.LinearY);
-        Forbid(ref axes, constraints, RigidbodyConstraints.FreezePositionZ, MotionAxes.LinearZ);
-        Forbid(ref axes, constraints, RigidbodyConstraints.FreezeRotationX, MotionAxes.AngularX);
-        Forbid(ref axes, constraints, RigidbodyConstraints.FreezeRotationY, MotionAxes.AngularY);
-        Forbid(ref axes, constraints, RigidbodyConstraints.FreezeRotationZ, MotionAxes.AngularZ);
-        return axes;
-    }
-
-    private static void Forbid(ref MotionAxes axes, RigidbodyConstraints constraints, RigidbodyConstraints flag, MotionAxes axis)
-    {
-        if ((constraints & flag) != 0)
-        {
-            axes &= ~axis;
-        }
     }
 }

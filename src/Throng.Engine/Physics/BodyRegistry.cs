@@ -75,7 +75,7 @@ internal sealed class BodyRegistry
     {
         foreach (var shape in proxy.Shapes)
         {
-            Place(shape, proxy);
+            shape.PlaceIn(proxy.Transform);
         }
 
         proxy.ApplyMass();
@@ -228,7 +228,7 @@ internal sealed class BodyRegistry
     {
         var collider = shape.Owner;
         var joining = shape.Proxy != proxy;
-        Place(shape, proxy);
+        shape.PlaceIn(proxy.Transform);
         shape.Layer = collider.GameObject.Layer;
         shape.IsTrigger = collider.IsTrigger;
         shape.Friction = PhysicsMaterials.FrictionOf(collider.Material);
@@ -287,16 +287,6 @@ internal sealed class BodyRegistry
         Ignored.RemoveAll(shape);
         _shapesById.Remove(shape.ShapeId);
         shape.Owner.Shape = null;
-    }
-
-    private static void Place(ColliderShape shape, BodyProxy proxy)
-    {
-        var collider = shape.Owner;
-        var frame = proxy.Transform;
-        var inverse = Quaternion.Conjugate(frame.WorldRotation);
-        var centre = Vector3.Transform(collider.Transform.TransformPoint(collider.Center) - frame.Position, inverse);
-        var rotation = inverse * collider.Transform.WorldRotation;
-        shape.Apply(collider.Geometry(ColliderScale.Of(collider.Transform.LocalToWorld)), centre, rotation);
     }
 
     private static bool IsLive(Behaviour component) =>

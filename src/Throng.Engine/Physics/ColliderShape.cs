@@ -90,8 +90,16 @@ internal sealed class ColliderShape : TransformedShape
     public bool CanTake(in ColliderGeometry geometry) =>
         geometry.Kind == Geometry.Kind && (geometry.Kind != ShapeKind.ConvexMesh || geometry.Mesh == Geometry.Mesh);
 
-    /// <summary>Resizes the shape and places it at <paramref name="centre"/>, turned by <paramref name="rotation"/>, in its body's frame.</summary>
-    public void Apply(in ColliderGeometry geometry, Vector3 centre, Quaternion rotation)
+    /// <summary>Sizes and places the shape from its collider's current values and placement, in the frame of its body.</summary>
+    public void PlaceIn(Transform frame)
+    {
+        var own = Owner.Transform;
+        var inverse = Quaternion.Conjugate(frame.WorldRotation);
+        var centre = Vector3.Transform(own.TransformPoint(Owner.Center) - frame.Position, inverse);
+        Apply(Owner.Geometry(ColliderScale.Of(own.LocalToWorld)), centre, inverse * own.WorldRotation);
+    }
+
+    private void Apply(in ColliderGeometry geometry, Vector3 centre, Quaternion rotation)
     {
         Geometry = geometry;
         Resize(geometry);
