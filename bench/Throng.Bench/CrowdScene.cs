@@ -13,7 +13,11 @@ public sealed class CrowdScene : IDisposable
 {
     private readonly HeadlessHost _host;
 
-    public CrowdScene(int units, bool multiThreaded, int seed = 1)
+    /// <param name="units">How many capsules.</param>
+    /// <param name="multiThreaded">Whether the physics uses its worker threads.</param>
+    /// <param name="listening">Give each unit a contact call-in, as the game's units have (an obstacle check).</param>
+    /// <param name="seed">The random seed of the runtime.</param>
+    public CrowdScene(int units, bool multiThreaded, bool listening = false, int seed = 1)
     {
         _host = new HeadlessHost(new RuntimeOptions { Seed = seed }, 0.02f);
         PhysicsWorld.Current.MultiThreaded = multiThreaded;
@@ -29,7 +33,7 @@ public sealed class CrowdScene : IDisposable
         var side = (int)MathF.Ceiling(MathF.Sqrt(units));
         for (var i = 0; i < units; i++)
         {
-            AddUnit(i, new Vector3((i % side) - (side / 2f), 0.55f, -14f - (i / side)));
+            AddUnit(i, new Vector3((i % side) - (side / 2f), 0.55f, -14f - (i / side)), listening);
         }
     }
 
@@ -56,7 +60,7 @@ public sealed class CrowdScene : IDisposable
         return hash;
     }
 
-    private static void AddUnit(int index, Vector3 position)
+    private static void AddUnit(int index, Vector3 position, bool listening)
     {
         var unit = new GameObject($"Unit{index}") { Layer = PhysicsLayers.Crowd };
         unit.Transform.Position = position;
@@ -66,6 +70,10 @@ public sealed class CrowdScene : IDisposable
         capsule.Material = PhysicsMaterial.Character;
         unit.AddComponent<Rigidbody>().Constraints = RigidbodyConstraints.FreezeRotation;
         unit.AddComponent<Steering>();
+        if (listening)
+        {
+            unit.AddComponent<ObstacleCheck>();
+        }
     }
 
     /// <summary>The point the crowd runs to: circling the origin at 8 m, once every 25 s.</summary>
@@ -77,6 +85,20 @@ public sealed class CrowdScene : IDisposable
         {
             var angle = Time.Elapsed * MathF.Tau / 25f;
             Position = new Vector3(MathF.Cos(angle) * 8f, 0, MathF.Sin(angle) * 8f);
+        }
+    }
+
+    /// <summary>Looks at every touching shape each step, as a crowd unit does to find obstacles.</summary>
+    public sealed class ObstacleCheck : Behaviour
+    {
+        public int Hits { get; private set; }
+
+        protected internal override void OnCollisionStay(Collision collision)
+        {
+            if (collision.GameObject.CompareTag("Obstacle"))
+            {
+                Hits++;
+            }
         }
     }
 

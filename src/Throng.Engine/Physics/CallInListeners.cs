@@ -15,6 +15,10 @@ internal sealed class CallInListeners
 
     public CallInListeners(Collider collider) => _collider = collider;
 
+    /// <summary>Whether a pair of these two shapes has anyone to tell.</summary>
+    public static bool AnyFor(ColliderShape a, ColliderShape b) =>
+        a.Listeners.Current(a.Proxy).Length > 0 || b.Listeners.Current(b.Proxy).Length > 0;
+
     public Behaviour[] Current(BodyProxy? proxy)
     {
         var own = _collider.GameObject;

@@ -37,6 +37,11 @@ internal sealed class ContactReport : IPairKeeper
         _tracker.EndStep(this, _changes);
         foreach (var (record, change) in _changes)
         {
+            if (!CallInListeners.AnyFor(record.A, record.B))
+            {
+                continue;
+            }
+
             var first = dispatcher.Points.Count;
             if (change != PairChange.Exit)
             {

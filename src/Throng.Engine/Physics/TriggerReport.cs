@@ -43,6 +43,11 @@ internal sealed class TriggerReport : IPairKeeper
         _tracker.EndStep(this, _changes);
         foreach (var (record, change) in _changes)
         {
+            if (!CallInListeners.AnyFor(record.A, record.B))
+            {
+                continue;
+            }
+
             var kind = change switch
             {
                 PairChange.Enter => CallIn.TriggerEnter,

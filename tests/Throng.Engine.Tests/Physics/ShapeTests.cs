@@ -47,8 +47,8 @@ public sealed class ShapeTests : PhysicsTest
 
         var bounds = box.Bounds;
 
-        Assert.Equal(new Vector3(1, 3, 3), bounds.Center, new Vector3Comparer(1e-4f));
-        Assert.Equal(new Vector3(2, 1, 1), bounds.Extents, new Vector3Comparer(1e-4f));
+        Assert.Equal(new Vector3(1, 3, 3), bounds.Center, new ApproximateVector(1e-4f));
+        Assert.Equal(new Vector3(2, 1, 1), bounds.Extents, new ApproximateVector(1e-4f));
     }
 
     [Theory]
@@ -62,7 +62,7 @@ public sealed class ShapeTests : PhysicsTest
         capsule.Height = 2f;
         capsule.Direction = direction;
 
-        Assert.Equal(new Vector3(x, y, z), capsule.Bounds.Extents, new Vector3Comparer(1e-4f));
+        Assert.Equal(new Vector3(x, y, z), capsule.Bounds.Extents, new ApproximateVector(1e-4f));
     }
 
     [Fact]
@@ -95,12 +95,5 @@ public sealed class ShapeTests : PhysicsTest
         Assert.Same(armBody, hand.AttachedRigidbody);
         Assert.NotSame(rootBody, hand.AttachedRigidbody);
         Assert.Null(loose.AttachedRigidbody);
-    }
-
-    private sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
-    {
-        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
-
-        public int GetHashCode(Vector3 obj) => 0;
     }
 }
