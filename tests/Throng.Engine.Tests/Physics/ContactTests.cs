@@ -48,6 +48,22 @@ public sealed class ContactTests : PhysicsTest
     }
 
     [Fact]
+    public void Disabling_the_ground_under_a_resting_body_ends_the_contact_and_drops_the_body()
+    {
+        var ground = Ground();
+        var ball = Ball("Ball", new Vector3(0, 0.5f, 0));
+        var log = LogOn(ball);
+        Steps(100);
+        Assert.True(ball.IsSleeping);
+
+        ground.Enabled = false;
+        Steps(30);
+
+        Assert.Equal(1, log.Count("CollisionExit", "Ground"));
+        Assert.True(ball.Transform.Position.Y < 0f);
+    }
+
+    [Fact]
     public void A_body_made_kinematic_on_the_ground_ends_its_contact()
     {
         var ground = Ground();

@@ -90,6 +90,21 @@ public sealed class TriggerTests : PhysicsTest
     }
 
     [Fact]
+    public void A_disabled_behaviour_still_hears_its_call_ins()
+    {
+        StaticBox("Zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true);
+        var ball = Ball("Ball", new Vector3(0, 0, -4), gravity: false);
+        ball.Velocity = new Vector3(0, 0, 10);
+        var log = LogOn(ball);
+        log.Enabled = false;
+
+        Steps(60);
+
+        Assert.Equal(1, log.Count("TriggerEnter", "Zone"));
+        Assert.Equal(1, log.Count("TriggerExit", "Zone"));
+    }
+
+    [Fact]
     public void A_body_hidden_inside_a_trigger_exits_and_enters_again_when_shown()
     {
         var zone = StaticBox("Zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true);
