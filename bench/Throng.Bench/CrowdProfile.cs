@@ -4,7 +4,7 @@ using Throng.Engine.Physics;
 namespace Throng.Bench;
 
 /// <summary>
-/// Where a crowd step spends its time: `crowd-profile [units] [mt] [threads] [listen] [plain]` runs the crowd scene
+/// Where a crowd step spends its time: `crowd-profile [units] [mt] [threads] [height] [listen] [plain]` runs the crowd scene
 /// and prints the median of each phase over 300 steps after 200 steps of piling up, the bytes allocated
 /// per step, and a pose hash to compare runs and processes. `plain` measures the package's own collision
 /// test and auxiliary contact points instead of the closed-form round contacts.
@@ -20,7 +20,8 @@ public static class CrowdProfile
             PhysicsWorld.WorkerThreadCount = int.Parse(args[3]);
         }
 
-        using var scene = new CrowdScene(units, multiThreaded, listening: args.Contains("listen"));
+        var constraints = args.Contains("height") ? (RigidbodyConstraints)84 : RigidbodyConstraints.FreezeRotation;
+        using var scene = new CrowdScene(units, multiThreaded, constraints, args.Contains("listen"));
         if (args.Contains("plain"))
         {
             scene.Physics.DirectRoundContacts = false;

@@ -15,9 +15,11 @@ public sealed class CrowdScene : IDisposable
 
     /// <param name="units">How many capsules.</param>
     /// <param name="multiThreaded">Whether the physics uses its worker threads.</param>
+    /// <param name="constraints">The units' frozen axes: the tilt only, or the tilt and the height as the
+    /// game's units have on flat ground (84), so they cannot be squeezed up onto each other.</param>
     /// <param name="listening">Give each unit a contact call-in, as the game's units have (an obstacle check).</param>
     /// <param name="seed">The random seed of the runtime.</param>
-    public CrowdScene(int units, bool multiThreaded, bool listening = false, int seed = 1)
+    public CrowdScene(int units, bool multiThreaded, RigidbodyConstraints constraints = RigidbodyConstraints.FreezeRotation, bool listening = false, int seed = 1)
     {
         _host = new HeadlessHost(new RuntimeOptions { Seed = seed }, 0.02f);
         PhysicsWorld.Current.MultiThreaded = multiThreaded;
@@ -33,7 +35,7 @@ public sealed class CrowdScene : IDisposable
         var side = (int)MathF.Ceiling(MathF.Sqrt(units));
         for (var i = 0; i < units; i++)
         {
-            AddUnit(i, new Vector3((i % side) - (side / 2f), 0.55f, -14f - (i / side)), listening);
+            AddUnit(i, new Vector3((i % side) - (side / 2f), 0.55f, -14f - (i / side)), constraints, listening);
         }
     }
 
@@ -60,7 +62,7 @@ public sealed class CrowdScene : IDisposable
         return hash;
     }
 
-    private static void AddUnit(int index, Vector3 position, bool listening)
+    private static void AddUnit(int index, Vector3 position, RigidbodyConstraints constraints, bool listening)
     {
         var unit = new GameObject($"Unit{index}") { Layer = PhysicsLayers.Crowd };
         unit.Transform.Position = position;
@@ -68,7 +70,7 @@ public sealed class CrowdScene : IDisposable
         capsule.Radius = 0.25f;
         capsule.Height = 1.1f;
         capsule.Material = PhysicsMaterial.Character;
-        unit.AddComponent<Rigidbody>().Constraints = RigidbodyConstraints.FreezeRotation;
+        unit.AddComponent<Rigidbody>().Constraints = constraints;
         unit.AddComponent<Steering>();
         if (listening)
         {
