@@ -16,8 +16,6 @@ internal sealed class BodyProxy
     private Matrix4x4 _syncedMatrix;
     private Vector3 _syncedPosition;
     private Quaternion _syncedRotation = Quaternion.Identity;
-    private Vector3 _force;
-    private Vector3 _torque;
 
     public BodyProxy(BodyRegistry registry, RigidBody body, Transform transform, Rigidbody? component)
     {
@@ -25,6 +23,7 @@ internal sealed class BodyProxy
         Body = body;
         Transform = transform;
         Component = component;
+        Motion = new FreeMotion(body);
         AcceptTransform();
     }
 
@@ -37,6 +36,9 @@ internal sealed class BodyProxy
 
     public List<ColliderShape> Shapes { get; } = new(1);
 
+    /// <summary>Velocities, forces and impulses, which only a free body takes.</summary>
+    public FreeMotion Motion { get; }
+
     /// <summary>Where the body sits in the world's list of bodies.</summary>
     public int Slot { get; set; } = -1;
 
@@ -46,71 +48,6 @@ internal sealed class BodyProxy
     public bool IsDynamic => Body.MotionType == MotionType.Dynamic;
 
     public bool IsSleeping => !Body.IsActive;
-
-    public Vector3 Velocity
-    {
-        get => Body.Velocity.ToNumerics();
-        set
-        {
-            if (IsDynamic)
-            {
-                var v = value.ToJitter();
-                JitterMath.Clamp(ref v, PhysicsLimits.MaxSpeedMetresPerSecond);
-                Body.Velocity = v;
-            }
-        }
-    }
-
-    public Vector3 AngularVelocity
-    {
-        get => Body.AngularVelocity.ToNumerics();
-        set
-        {
-            if (IsDynamic)
-            {
-                var w = value.ToJitter();
-                JitterMath.Clamp(ref w, PhysicsLimits.MaxAngularSpeedRadiansPerSecond);
-                Body.AngularVelocity = w;
-            }
-        }
-    }
-
-    /// <summary>An impulse acts at once; a force is gathered and acts as the impulse force × step length
-    /// just before the next step (the package itself would apply it one step late).</summary>
-    public void AddForce(Vector3 force, ForceMode mode)
-    {
-        if (!IsDynamic)
-        {
-            return;
-        }
-
-        if (mode == ForceMode.Impulse)
-        {
-            Body.ApplyImpulse(force.ToJitter());
-            Velocity = Velocity;
-        }
-        else
-        {
-            _force += force;
-        }
-    }
-
-    public void AddTorque(Vector3 torque, ForceMode mode)
-    {
-        if (!IsDynamic)
-        {
-            return;
-        }
-
-        if (mode == ForceMode.Impulse)
-        {
-            AngularVelocity += JVector.Transform(torque.ToJitter(), Body.Data.InverseInertiaWorld).ToNumerics();
-        }
-        else
-        {
-            _torque += torque;
-        }
-    }
 
     /// <summary>Sets mass, motion type, gravity and frozen axes from the component (or static, without one).</summary>
     public void ApplyAll()
@@ -175,8 +112,8 @@ internal sealed class BodyProxy
         }
         else if (Body.MotionType == MotionType.Dynamic)
         {
-            ApplyGatheredForces(dt);
-            ClampSpeeds();
+            Motion.ApplyGatheredForces(dt);
+            Motion.ClampSpeeds();
         }
 
         ref var data = ref Body.Data;
@@ -260,28 +197,6 @@ internal sealed class BodyProxy
         {
             MovedStep = step;
         }
-    }
-
-    private void ApplyGatheredForces(float dt)
-    {
-        if (_force != Vector3.Zero)
-        {
-            AddForce(_force * dt, ForceMode.Impulse);
-            _force = Vector3.Zero;
-        }
-
-        if (_torque != Vector3.Zero)
-        {
-            AddTorque(_torque * dt, ForceMode.Impulse);
-            _torque = Vector3.Zero;
-        }
-    }
-
-    private void ClampSpeeds()
-    {
-        ref var data = ref Body.Data;
-        JitterMath.Clamp(ref data.Velocity, PhysicsLimits.MaxSpeedMetresPerSecond);
-        JitterMath.Clamp(ref data.AngularVelocity, PhysicsLimits.MaxAngularSpeedRadiansPerSecond);
     }
 
     private void StopMoving()

@@ -1,21 +1,16 @@
-using System.Numerics;
 using Jitter2;
 using Jitter2.Dynamics;
 
 namespace Throng.Engine.Physics;
 
 /// <summary>
-/// The structure of the simulation: which bodies exist and which shapes each holds. Components only report
-/// that they changed; the registry works the changes in (between steps, or before a query needs them), so
-/// lifecycle order does not matter and callbacks may create, hide and destroy bodies freely.
+/// The structure of the simulation: which bodies exist and which shapes each holds, and the operations
+/// that change it (<see cref="ChangeResolver"/> decides when).
 /// </summary>
 internal sealed class BodyRegistry
 {
     private readonly World _world;
     private readonly Action<Arbiter> _onBeginCollide;
-    private readonly ChangeQueue<Rigidbody> _changedBodies = new();
-    private readonly ChangeQueue<Collider> _changedColliders = new();
-    private readonly List<Collider> _subtreeColliders = new();
     private readonly Dictionary<ulong, ColliderShape> _shapesById = new();
 
     public BodyRegistry(World world, Action<Arbiter> onBeginCollide)
@@ -32,30 +27,7 @@ internal sealed class BodyRegistry
     /// <summary>The current physics step, for marking bodies placed now.</summary>
     public long Step { get; set; }
 
-    public bool HasPendingChanges => _changedBodies.Count > 0 || _changedColliders.Count > 0;
-
     public bool TryGetShape(ulong shapeId, out ColliderShape shape) => _shapesById.TryGetValue(shapeId, out shape!);
-
-    public void BodyChanged(Rigidbody body) => _changedBodies.Add(body);
-
-    public void ColliderChanged(Collider collider) => _changedColliders.Add(collider);
-
-    /// <summary>Works every reported change into the simulation.</summary>
-    public void ApplyPendingChanges()
-    {
-        while (HasPendingChanges)
-        {
-            while (_changedBodies.TryTake(out var body))
-            {
-                Resolve(body);
-            }
-
-            while (_changedColliders.TryTake(out var collider))
-            {
-                Resolve(collider);
-            }
-        }
-    }
 
     /// <summary>The collider's shape, made on first use (a shape may be ignored before it takes part).</summary>
     public ColliderShape ShapeOf(Collider collider)
@@ -91,123 +63,30 @@ internal sealed class BodyRegistry
         }
     }
 
-    private void Resolve(Rigidbody body)
-    {
-        var proxy = body.Proxy;
-        if (!IsLive(body))
-        {
-            if (proxy is not null)
-            {
-                Remove(proxy);
-            }
-
-            return;
-        }
-
-        proxy ??= Create(body);
-        foreach (var shape in proxy.Shapes)
-        {
-            _changedColliders.Add(shape.Owner);
-        }
-
-        _subtreeColliders.Clear();
-        HierarchySearch.AllInChildren(body.GameObject, includeInactive: false, _subtreeColliders);
-        foreach (var collider in _subtreeColliders)
-        {
-            _changedColliders.Add(collider);
-        }
-    }
-
-    private void Resolve(Collider collider)
-    {
-        if (collider.Shape is { } old && !collider.IsDestroyed && !old.CanTake(collider.Geometry(Vector3.One)))
-        {
-            Replace(old);
-        }
-
-        var current = collider.Shape?.Proxy;
-        var target = TargetOf(collider, current);
-        if (current is not null && current != target)
-        {
-            Detach(collider.Shape!);
-        }
-
-        if (target is not null)
-        {
-            Attach(ShapeOf(collider), target);
-        }
-
-        if (collider.IsDestroyed && collider.Shape is { } shape)
-        {
-            Forget(shape);
-        }
-    }
-
-    private BodyProxy? TargetOf(Collider collider, BodyProxy? current)
-    {
-        if (!IsLive(collider))
-        {
-            return null;
-        }
-
-        var body = NearestBody(collider.Transform);
-        if (body is not null)
-        {
-            return IsLive(body) ? body.Proxy ?? Create(body) : null;
-        }
-
-        return current is { Component: null } own && own.Transform == collider.Transform ? own : CreateStatic(collider.Transform);
-    }
-
-    private static Rigidbody? NearestBody(Transform transform)
-    {
-        for (var t = transform; t is not null; t = t.Parent)
-        {
-            var body = t.GameObject.GetComponent<Rigidbody>();
-            if (body is not null)
-            {
-                return body;
-            }
-        }
-
-        return null;
-    }
-
-    private BodyProxy Create(Rigidbody component)
+    public BodyProxy Create(Rigidbody component)
     {
         var proxy = Add(component.Transform, component);
         component.Proxy = proxy;
         proxy.ApplyAll();
         var (linear, angular) = component.TakePendingVelocities();
-        proxy.Velocity = linear;
-        proxy.AngularVelocity = angular;
+        proxy.Motion.Velocity = linear;
+        proxy.Motion.AngularVelocity = angular;
         RenderInterpolation.Current.Track(component.Transform);
         return proxy;
     }
 
-    private BodyProxy CreateStatic(Transform transform)
+    public BodyProxy CreateStatic(Transform transform)
     {
         var proxy = Add(transform, null);
         proxy.ApplyAll();
         return proxy;
     }
 
-    private BodyProxy Add(Transform transform, Rigidbody? component)
-    {
-        var body = _world.CreateRigidBody();
-        body.BeginCollide += _onBeginCollide;
-        var proxy = new BodyProxy(this, body, transform, component) { Slot = Bodies.Count, MovedStep = Step };
-        proxy.PlaceAtTransform();
-        Bodies.Add(proxy);
-        return proxy;
-    }
-
-    private void Remove(BodyProxy proxy)
+    public void Remove(BodyProxy proxy)
     {
         foreach (var shape in proxy.Shapes)
         {
             Leave(shape);
-            _changedColliders.Add(shape.Owner);
         }
 
         proxy.Shapes.Clear();
@@ -224,7 +103,7 @@ internal sealed class BodyRegistry
         }
     }
 
-    private void Attach(ColliderShape shape, BodyProxy proxy)
+    public void Attach(ColliderShape shape, BodyProxy proxy)
     {
         var collider = shape.Owner;
         var joining = shape.Proxy != proxy;
@@ -243,7 +122,7 @@ internal sealed class BodyRegistry
         Disturb(proxy);
     }
 
-    private void Detach(ColliderShape shape)
+    public void Detach(ColliderShape shape)
     {
         var proxy = shape.Proxy!;
         proxy.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
@@ -259,14 +138,8 @@ internal sealed class BodyRegistry
         }
     }
 
-    private static void Leave(ColliderShape shape)
-    {
-        shape.Proxy = null;
-        shape.Epoch++;
-    }
-
     /// <summary>Swaps a shape whose kind can no longer change in place (another mesh) for a new one.</summary>
-    private void Replace(ColliderShape old)
+    public void Replace(ColliderShape old)
     {
         if (old.Proxy is not null)
         {
@@ -282,13 +155,26 @@ internal sealed class BodyRegistry
         }
     }
 
-    private void Forget(ColliderShape shape)
+    public void Forget(ColliderShape shape)
     {
         Ignored.RemoveAll(shape);
         _shapesById.Remove(shape.ShapeId);
         shape.Owner.Shape = null;
     }
 
-    private static bool IsLive(Behaviour component) =>
-        !component.IsDestroyed && !component.GameObject.IsTemplate && component.IsActiveAndEnabled;
+    private BodyProxy Add(Transform transform, Rigidbody? component)
+    {
+        var body = _world.CreateRigidBody();
+        body.BeginCollide += _onBeginCollide;
+        var proxy = new BodyProxy(this, body, transform, component) { Slot = Bodies.Count, MovedStep = Step };
+        proxy.PlaceAtTransform();
+        Bodies.Add(proxy);
+        return proxy;
+    }
+
+    private static void Leave(ColliderShape shape)
+    {
+        shape.Proxy = null;
+        shape.Epoch++;
+    }
 }

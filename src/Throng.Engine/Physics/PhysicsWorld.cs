@@ -21,12 +21,14 @@ public sealed class PhysicsWorld : EngineSystem
     private readonly RayCaster _rays;
     private readonly OverlapQueries _overlaps;
     private readonly PairFilter _filter;
+    private readonly ChangeResolver _changes;
     private long _step;
 
     public PhysicsWorld()
     {
         _world = new World { SolveMode = SolveMode.Deterministic };
         Registry = new BodyRegistry(_world, SetPairFriction);
+        _changes = new ChangeResolver(Registry);
         _overlaps = new OverlapQueries(_world, Registry.Ignored);
         _filter = new PairFilter(Registry.Ignored, _triggerLog);
         _world.BroadPhaseFilter = _filter;
@@ -84,16 +86,16 @@ public sealed class PhysicsWorld : EngineSystem
 
     internal PhysicsStepTimings LastTimings { get; private set; }
 
-    internal void RigidbodyChanged(Rigidbody body) => Registry.BodyChanged(body);
+    internal void RigidbodyChanged(Rigidbody body) => _changes.BodyChanged(body);
 
-    internal void ColliderChanged(Collider collider) => Registry.ColliderChanged(collider);
+    internal void ColliderChanged(Collider collider) => _changes.ColliderChanged(collider);
 
     /// <summary>Works pending changes of bodies and colliders into the simulation (before a query or a step).</summary>
     internal void ApplyPendingChanges()
     {
-        if (Registry.HasPendingChanges)
+        if (_changes.HasPendingChanges)
         {
-            Registry.ApplyPendingChanges();
+            _changes.ApplyPendingChanges();
         }
     }
 

@@ -91,7 +91,7 @@ public sealed class Rigidbody : Behaviour
     /// <see cref="PhysicsLimits.MaxSpeedMetresPerSecond"/>. A kinematic body ignores a velocity set on it.</summary>
     public Vector3 Velocity
     {
-        get => Live?.Velocity ?? _pendingVelocity;
+        get => Live?.Motion.Velocity ?? _pendingVelocity;
         set
         {
             ThrowIfDestroyed();
@@ -102,7 +102,7 @@ public sealed class Rigidbody : Behaviour
             }
             else
             {
-                live.Velocity = value;
+                live.Motion.Velocity = value;
             }
         }
     }
@@ -110,7 +110,7 @@ public sealed class Rigidbody : Behaviour
     /// <summary>The angular velocity in radians per second about the world axes.</summary>
     public Vector3 AngularVelocity
     {
-        get => Live?.AngularVelocity ?? _pendingAngularVelocity;
+        get => Live?.Motion.AngularVelocity ?? _pendingAngularVelocity;
         set
         {
             ThrowIfDestroyed();
@@ -121,7 +121,7 @@ public sealed class Rigidbody : Behaviour
             }
             else
             {
-                live.AngularVelocity = value;
+                live.Motion.AngularVelocity = value;
             }
         }
     }
@@ -184,14 +184,14 @@ public sealed class Rigidbody : Behaviour
             return;
         }
 
-        live.AddForce(force, mode);
+        live.Motion.AddForce(force, mode);
     }
 
     /// <summary>Turns the body: a torque over the next step, or an angular impulse that changes its spin at once.</summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
         ThrowIfDestroyed();
-        Live?.AddTorque(torque, mode);
+        Live?.Motion.AddTorque(torque, mode);
     }
 
     /// <summary>The velocities set before the body took part, handed over once it does.</summary>
