@@ -25,9 +25,7 @@ internal sealed class FreeMotion
         {
             if (IsFree)
             {
-                var v = value.ToJitter();
-                JitterMath.Clamp(ref v, PhysicsLimits.MaxSpeedMetresPerSecond);
-                _body.Velocity = v;
+                _body.Velocity = Clamped(value, PhysicsLimits.MaxSpeedMetresPerSecond);
             }
         }
     }
@@ -39,9 +37,7 @@ internal sealed class FreeMotion
         {
             if (IsFree)
             {
-                var w = value.ToJitter();
-                JitterMath.Clamp(ref w, PhysicsLimits.MaxAngularSpeedRadiansPerSecond);
-                _body.AngularVelocity = w;
+                _body.AngularVelocity = Clamped(value, PhysicsLimits.MaxAngularSpeedRadiansPerSecond);
             }
         }
     }
@@ -103,5 +99,12 @@ internal sealed class FreeMotion
         ref var data = ref _body.Data;
         JitterMath.Clamp(ref data.Velocity, PhysicsLimits.MaxSpeedMetresPerSecond);
         JitterMath.Clamp(ref data.AngularVelocity, PhysicsLimits.MaxAngularSpeedRadiansPerSecond);
+    }
+
+    private static JVector Clamped(Vector3 value, float max)
+    {
+        var v = value.ToJitter();
+        JitterMath.Clamp(ref v, max);
+        return v;
     }
 }
