@@ -47,6 +47,11 @@ public abstract class Component : EngineObject
     {
     }
 
+    /// <summary>Called when this component's object, or one of its parents, was moved under a new parent.</summary>
+    internal virtual void OnTransformParentChanged()
+    {
+    }
+
     /// <summary>Called once the component has been destroyed and detached.</summary>
     internal virtual void OnDestroyed()
     {

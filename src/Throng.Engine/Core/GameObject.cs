@@ -120,6 +120,9 @@ public sealed class GameObject : EngineObject
 
     internal IReadOnlyList<Component> Components => _components;
 
+    /// <summary>Counts additions and removals of components, so caches of them can tell when they are stale.</summary>
+    internal int ComponentVersion { get; private set; }
+
     /// <summary>Shows (true) or hides (false) the object; OnEnable/OnDisable run at once on the whole sub-tree.</summary>
     public void SetActive(bool value)
     {
@@ -175,10 +178,15 @@ public sealed class GameObject : EngineObject
     {
         component.GameObject = this;
         _components.Add(component);
+        ComponentVersion++;
         component.OnAttached();
     }
 
-    internal void DetachComponent(Component component) => _components.Remove(component);
+    internal void DetachComponent(Component component)
+    {
+        _components.Remove(component);
+        ComponentVersion++;
+    }
 
     /// <summary>The first component of type T on this object, or null.</summary>
     public T? GetComponent<T>() where T : class

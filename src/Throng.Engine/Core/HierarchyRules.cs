@@ -26,6 +26,7 @@ internal static class HierarchyRules
     public static void AfterReparent(Transform child, bool wasActive)
     {
         var obj = child.GameObject;
+        NotifyParentChanged(obj);
         if (child.Parent is not null && obj.IsBorn && child.Parent.GameObject.Scene != obj.Scene)
         {
             SceneMembership.MoveTree(obj, child.Parent.GameObject.Scene);
@@ -45,6 +46,21 @@ internal static class HierarchyRules
         else
         {
             Lifecycle.RefreshActiveFlags(obj);
+        }
+    }
+
+    private static void NotifyParentChanged(GameObject obj)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            components[i].OnTransformParentChanged();
+        }
+
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            NotifyParentChanged(children[i].GameObject);
         }
     }
 }

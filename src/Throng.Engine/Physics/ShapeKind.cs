@@ -1,0 +1,10 @@
+namespace Throng.Engine.Physics;
+
+/// <summary>The kinds of collision shape.</summary>
+internal enum ShapeKind
+{
+    Box,
+    Sphere,
+    Capsule,
+    ConvexMesh,
+}
