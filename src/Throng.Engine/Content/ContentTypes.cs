@@ -1,0 +1,131 @@
+using System.Reflection;
+
+namespace Throng.Engine.Content;
+
+/// <summary>
+/// Component and asset types by the names content files give them: the simple name ("Wave") when only
+/// one type has it, else the namespace-qualified name ("LUMAKI.Managers.CoinManager"). Searches the
+/// engine and every loaded assembly that builds on it; assemblies loaded later are picked up on a miss.
+/// </summary>
+internal static class ContentTypes
+{
+    private static readonly object Gate = new();
+    private static readonly HashSet<Assembly> Scanned = new();
+    private static readonly Dictionary<string, List<Type>> BySimpleName = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Type> ByFullName = new(StringComparer.Ordinal);
+
+    /// <summary>The type of that name deriving from <paramref name="baseType"/>, or null with the reason in <paramref name="problem"/>.</summary>
+    public static Type? Resolve(string name, Type baseType, out string? problem)
+    {
+        lock (Gate)
+        {
+            var found = Candidates(name, baseType);
+            if (found.Count == 0 && ScanNewAssemblies())
+            {
+                found = Candidates(name, baseType);
+            }
+
+            problem = found.Count switch
+            {
+                0 => $"there is no {Kind(baseType)} type named \"{name}\"",
+                1 => null,
+                _ => $"the {Kind(baseType)} name \"{name}\" is ambiguous; write one of {string.Join(", ", found.Select(FullName))}",
+            };
+            return found.Count == 1 ? found[0] : null;
+        }
+    }
+
+    /// <summary>Makes the types of an assembly known before it would be found (an assembly not loaded yet).</summary>
+    public static void Add(Assembly assembly)
+    {
+        lock (Gate)
+        {
+            Index(assembly);
+        }
+    }
+
+    public static string FullName(Type type) => (type.FullName ?? type.Name).Replace('+', '.');
+
+    private static List<Type> Candidates(string name, Type baseType)
+    {
+        if (Scanned.Count == 0)
+        {
+            ScanNewAssemblies();
+        }
+
+        var found = new List<Type>();
+        if (ByFullName.TryGetValue(name, out var exact) && baseType.IsAssignableFrom(exact))
+        {
+            found.Add(exact);
+            return found;
+        }
+
+        if (BySimpleName.TryGetValue(name, out var named))
+        {
+            found.AddRange(named.Where(baseType.IsAssignableFrom).OrderBy(FullName, StringComparer.Ordinal));
+        }
+
+        return found;
+    }
+
+    private static bool ScanNewAssemblies()
+    {
+        var engine = typeof(ContentTypes).Assembly;
+        var added = false;
+        foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
+        {
+            if (!Scanned.Contains(assembly) && (assembly == engine || References(assembly, engine)))
+            {
+                Index(assembly);
+                added = true;
+            }
+        }
+
+        return added;
+    }
+
+    private static bool References(Assembly assembly, Assembly engine)
+    {
+        var engineName = engine.GetName().Name;
+        return !assembly.IsDynamic && assembly.GetReferencedAssemblies().Any(reference => reference.Name == engineName);
+    }
+
+    private static void Index(Assembly assembly)
+    {
+        if (!Scanned.Add(assembly))
+        {
+            return;
+        }
+
+        foreach (var type in LoadableTypes(assembly))
+        {
+            if (type.IsGenericTypeDefinition || !(typeof(Component).IsAssignableFrom(type) || typeof(Asset).IsAssignableFrom(type)))
+            {
+                continue;
+            }
+
+            ByFullName[FullName(type)] = type;
+            if (!BySimpleName.TryGetValue(type.Name, out var named))
+            {
+                named = new List<Type>();
+                BySimpleName[type.Name] = named;
+            }
+
+            named.Add(type);
+        }
+    }
+
+    private static IEnumerable<Type> LoadableTypes(Assembly assembly)
+    {
+        try
+        {
+            return assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException partial)
+        {
+            return partial.Types.Where(type => type is not null)!;
+        }
+    }
+
+    private static string Kind(Type baseType) => baseType == typeof(Asset) ? "asset" : "component";
+}
