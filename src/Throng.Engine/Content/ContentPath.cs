@@ -38,7 +38,7 @@ public static class ContentPath
     }
 
     /// <summary>The full path of <c>ROOT/FOLDER/PATH.EXTENSION</c>, or null when the path is refused.</summary>
-    internal static string? Resolve(string root, string folder, string path, string extension = ".json")
+    internal static string? Resolve(string root, string folder, string path, string extension)
     {
         if (Refusal(path) is not null)
         {

@@ -35,6 +35,7 @@ public sealed class ContentErrorTests : ContentTest
         { """{ "name": "A", "postion": [0, 0, 0] }""", "$.objects[0].postion: an object entry has no key \"postion\"" },
         { """{ "tag": "Player" }""", "$.objects[0]: expected the object's \"name\" (a string), found none" },
         { """{ "name": "A", "layer": 40 }""", "expected a layer number from 0 to 31, found the number 40" },
+        { """{ "name": "A", "position": [1e39, 0, 0] }""", "$.objects[0].position[0]: expected a number within ±3.4028235E+38, found the number 1e39" },
         { """{ "name": "A", "components": [ { "type": "Marker" } ] }""", "the component name \"Marker\" is ambiguous; write one of Throng.Engine.Tests.Content.Alpha.Marker, Throng.Engine.Tests.Content.Beta.Marker" },
         { """{ "name": "A", "components": [ { "type": "Renderer" } ] }""", "Renderer is abstract" },
         { """{ "name": "A", "components": [ { "type": "Transform" } ] }""", "every object has its Transform already" },
@@ -54,6 +55,7 @@ public sealed class ContentErrorTests : ContentTest
         { """{ "format": 1, "objects": {} }""", "$.objects: expected the scene's \"objects\" (an array), found an object" },
         { """[ 1, 2 ]""", "scenes/Bad.json:1: $: expected a scene file (an object), found an array of 2" },
         { """{ "format": 1, "objects": [] } trailing""", "malformed JSON" },
+        { "{ \"format\": 1, \"objects\": " + new string('[', 100) + new string(']', 100) + " }", "malformed JSON: The maximum configured depth of 64 has been exceeded" },
     };
 
     [Theory]
