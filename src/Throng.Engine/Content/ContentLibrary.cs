@@ -27,7 +27,8 @@ public sealed class ContentLibrary : EngineSystem
     /// <summary>The library of the current runtime, installed over the located content folder on first use.</summary>
     public static ContentLibrary Current => Runtime.Current.FindSystem<ContentLibrary>() ?? Install(Runtime.Current);
 
-    /// <summary>Gives a runtime its content: the library, and the scene files as a source of scenes.</summary>
+    /// <summary>Gives a runtime its content: the library, and the scene files as a source of scenes. A runtime has one library;
+    /// installing a second throws.</summary>
     public static ContentLibrary Install(Runtime runtime, string? contentRoot = null)
     {
         var library = new ContentLibrary(contentRoot);
@@ -91,12 +92,21 @@ public sealed class ContentLibrary : EngineSystem
     private ContentResult<T> Cached<T>(Dictionary<string, ContentResult<T>> cache, string folder, string path, string kind, Func<string, FileProblems, ContentResult<T>> build)
         where T : class
     {
-        if (!cache.TryGetValue(path, out var result))
+        if (cache.TryGetValue(path, out var result))
         {
-            result = Logged(Load(folder, path, kind, build));
-            cache[path] = result;
+            return result;
         }
 
+        // A file asked for while it is being loaded closes a cycle: the file that asked reports it.
+        var file = Label(folder, path);
+        var cycle = _loading.IndexOf(file);
+        if (cycle >= 0)
+        {
+            return ContentResult<T>.NotRead(file, $"{kind} reference cycle: {string.Join(" → ", _loading.Skip(cycle).Append(file))}");
+        }
+
+        result = Logged(Load(folder, path, kind, build));
+        cache[path] = result;
         return result;
     }
 
@@ -109,12 +119,6 @@ public sealed class ContentLibrary : EngineSystem
         if (full is null || !File.Exists(full))
         {
             return ContentResult<T>.NotRead(file, refusal ?? $"there is no {kind} \"{path}\" ({file})");
-        }
-
-        var cycle = _loading.IndexOf(file);
-        if (cycle >= 0)
-        {
-            return ContentResult<T>.NotRead(file, $"{kind} reference cycle: {string.Join(" → ", _loading.Skip(cycle).Append(file))}");
         }
 
         _loading.Add(file);
@@ -144,9 +148,10 @@ public sealed class ContentLibrary : EngineSystem
         if (!result.WasRead)
         {
             Debug.LogWarning($"Content: {result.Problems[0].Message}.");
+            return result;
         }
 
-        foreach (var problem in result.WasRead ? result.Problems : Array.Empty<ContentProblem>())
+        foreach (var problem in result.Problems)
         {
             Debug.LogError(problem.ToString());
         }

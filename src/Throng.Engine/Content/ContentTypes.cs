@@ -13,12 +13,19 @@ internal static class ContentTypes
     private static readonly HashSet<Assembly> Scanned = new();
     private static readonly Dictionary<string, List<Type>> BySimpleName = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Type> ByFullName = new(StringComparer.Ordinal);
+    private static readonly Dictionary<(string Name, Type BaseType), Type> Resolved = new();
 
     /// <summary>The type of that name deriving from <paramref name="baseType"/>, or null with the reason in <paramref name="problem"/>.</summary>
     public static Type? Resolve(string name, Type baseType, out string? problem)
     {
         lock (Gate)
         {
+            if (Resolved.TryGetValue((name, baseType), out var known))
+            {
+                problem = null;
+                return known;
+            }
+
             var found = Candidates(name, baseType);
             if (found.Count == 0 && ScanNewAssemblies())
             {
@@ -31,7 +38,13 @@ internal static class ContentTypes
                 1 => null,
                 _ => $"the {Kind(baseType)} name \"{name}\" is ambiguous; write one of {string.Join(", ", found.Select(FullName))}",
             };
-            return found.Count == 1 ? found[0] : null;
+            if (found.Count != 1)
+            {
+                return null;
+            }
+
+            Resolved[(name, baseType)] = found[0];
+            return found[0];
         }
     }
 

@@ -47,12 +47,18 @@ internal sealed class TreeBuilder
         return obj;
     }
 
-    /// <summary>Fills the fields and runs OnValidate over the built trees.</summary>
+    /// <summary>Fills the fields, then runs OnValidate over the built trees unless the file already has problems
+    /// (it will not load, and a rebuild over half-filled fields would only add noise).</summary>
     public void Finish(IReadOnlyList<GameObject> tops)
     {
         foreach (var (target, fields) in _pendingFields)
         {
             _values.FillFields(target, fields);
+        }
+
+        if (_problems.Count > 0)
+        {
+            return;
         }
 
         foreach (var top in tops)

@@ -11,42 +11,47 @@ namespace Throng.Engine.Content;
 internal sealed class JsonParser
 {
     private const int MaxDepth = 64;
+    private const int MaxSharedLength = 64;
 
     private readonly FileProblems _problems;
-    private readonly int[] _lineStarts;
+    private readonly JsonLines _lines;
+    private readonly Dictionary<string, string> _shared = new(StringComparer.Ordinal);
+    private readonly char[] _decoded = new char[MaxSharedLength];
 
-    private JsonParser(ReadOnlySpan<byte> utf8, FileProblems problems)
+    private JsonParser(JsonLines lines, FileProblems problems)
     {
         _problems = problems;
-        _lineStarts = LineStarts(utf8);
+        _lines = lines;
     }
 
     /// <summary>The root value of the file, or null (with a problem reported) when it is not well-formed JSON.</summary>
-    public static JsonValue? Parse(ReadOnlySpan<byte> utf8, FileProblems problems)
+    public static JsonValue? Parse(ReadOnlyMemory<byte> utf8, FileProblems problems)
     {
-        if (utf8.StartsWith(Encoding.UTF8.Preamble))
+        if (utf8.Span.StartsWith(Encoding.UTF8.Preamble))
         {
             utf8 = utf8[Encoding.UTF8.Preamble.Length..];
         }
 
-        if (utf8.Trim(" \t\r\n"u8).IsEmpty)
+        if (utf8.Span.Trim(" \t\r\n"u8).IsEmpty)
         {
             problems.ReportFile("the file is empty; expected a JSON object");
             return null;
         }
 
-        var parser = new JsonParser(utf8, problems);
-        var reader = new Utf8JsonReader(utf8, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, MaxDepth = MaxDepth });
+        var lines = new JsonLines(utf8);
+        var parser = new JsonParser(lines, problems);
+        var reader = new Utf8JsonReader(utf8.Span, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, MaxDepth = MaxDepth });
         try
         {
             reader.Read();
             var root = parser.ReadValue(ref reader, null, null, 0);
             if (reader.Read())
             {
-                problems.ReportFile($"line {parser.LineOf(reader.TokenStartIndex)}: unexpected text after the end of the JSON value");
+                problems.ReportFile($"line {lines.LineOf(reader.TokenStartIndex)}: unexpected text after the end of the JSON value");
                 return null;
             }
 
+            root.Lines = lines;
             return root;
         }
         catch (JsonException malformed)
@@ -60,43 +65,41 @@ internal sealed class JsonParser
 
     private JsonValue ReadValue(ref Utf8JsonReader reader, JsonValue? parent, string? key, int index)
     {
-        var line = LineOf(reader.TokenStartIndex);
+        var offset = (int)reader.TokenStartIndex;
         switch (reader.TokenType)
         {
             case JsonTokenType.StartObject:
-                return ReadObject(ref reader, new JsonValue(JsonKind.Object, line, parent, key, index));
+                return ReadObject(ref reader, new JsonValue(JsonKind.Object, offset, parent, key, index));
             case JsonTokenType.StartArray:
-                return ReadArray(ref reader, new JsonValue(JsonKind.Array, line, parent, key, index));
+                return ReadArray(ref reader, new JsonValue(JsonKind.Array, offset, parent, key, index));
             case JsonTokenType.String:
-                return new JsonValue(JsonKind.String, line, parent, key, index, reader.GetString()!);
+                return new JsonValue(JsonKind.String, offset, parent, key, index, Text(ref reader));
             case JsonTokenType.Number:
-                return new JsonValue(JsonKind.Number, line, parent, key, index, Encoding.UTF8.GetString(reader.ValueSpan));
+                return new JsonValue(JsonKind.Number, offset, parent, key, index, Text(ref reader));
             case JsonTokenType.True:
-                return new JsonValue(JsonKind.True, line, parent, key, index);
+                return new JsonValue(JsonKind.True, offset, parent, key, index);
             case JsonTokenType.False:
-                return new JsonValue(JsonKind.False, line, parent, key, index);
+                return new JsonValue(JsonKind.False, offset, parent, key, index);
             default:
-                return new JsonValue(JsonKind.Null, line, parent, key, index);
+                return new JsonValue(JsonKind.Null, offset, parent, key, index);
         }
     }
 
     private JsonValue ReadObject(ref Utf8JsonReader reader, JsonValue target)
     {
-        HashSet<string>? seen = null;
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
-            var key = reader.GetString()!;
-            var keyLine = LineOf(reader.TokenStartIndex);
+            var key = Text(ref reader);
+            var keyOffset = reader.TokenStartIndex;
             reader.Read();
             var value = ReadValue(ref reader, target, key, 0);
-            seen ??= new HashSet<string>(StringComparer.Ordinal);
-            if (seen.Add(key))
+            if (target.Find(key) is null)
             {
                 target.AddMember(key, value);
             }
             else
             {
-                _problems.Report(value, $"the key \"{key}\" is written twice in this object (again on line {keyLine})");
+                _problems.Report(value, $"the key \"{key}\" is written twice in this object (again on line {_lines.LineOf(keyOffset)})");
             }
         }
 
@@ -114,23 +117,24 @@ internal sealed class JsonParser
         return target;
     }
 
-    private int LineOf(long offset)
+    /// <summary>A string or key; short ones are shared, since the same keys and type names come back on every entry.</summary>
+    private string Text(ref Utf8JsonReader reader)
     {
-        var found = Array.BinarySearch(_lineStarts, (int)Math.Min(offset, int.MaxValue));
-        return found >= 0 ? found + 1 : ~found;
-    }
-
-    private static int[] LineStarts(ReadOnlySpan<byte> utf8)
-    {
-        var starts = new List<int> { 0 };
-        for (var offset = utf8.IndexOf((byte)'\n'); offset >= 0;)
+        if (reader.ValueIsEscaped || reader.ValueSpan.Length > MaxSharedLength)
         {
-            starts.Add(offset + 1);
-            var next = utf8[(offset + 1)..].IndexOf((byte)'\n');
-            offset = next < 0 ? -1 : offset + 1 + next;
+            return reader.GetString()!;
         }
 
-        return starts.ToArray();
+        var length = Encoding.UTF8.GetChars(reader.ValueSpan, _decoded);
+        var lookup = _shared.GetAlternateLookup<ReadOnlySpan<char>>();
+        var chars = _decoded.AsSpan(0, length);
+        if (!lookup.TryGetValue(chars, out var text))
+        {
+            text = new string(chars);
+            _shared[text] = text;
+        }
+
+        return text;
     }
 
     private static string FirstSentence(string message)

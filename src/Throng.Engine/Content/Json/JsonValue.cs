@@ -14,13 +14,14 @@ internal sealed class JsonValue
     private readonly JsonValue? _parent;
     private readonly string? _key;
     private readonly int _index;
+    private readonly int _offset;
     private List<KeyValuePair<string, JsonValue>>? _members;
     private List<JsonValue>? _items;
 
-    public JsonValue(JsonKind kind, int line, JsonValue? parent, string? key, int index, string text = "")
+    public JsonValue(JsonKind kind, int offset, JsonValue? parent, string? key, int index, string text = "")
     {
         Kind = kind;
-        Line = line;
+        _offset = offset;
         _parent = parent;
         _key = key;
         _index = index;
@@ -30,7 +31,12 @@ internal sealed class JsonValue
     public JsonKind Kind { get; }
 
     /// <summary>The 1-based line the value starts on.</summary>
-    public int Line { get; }
+    public int Line => Root.Lines?.LineOf(_offset) ?? 0;
+
+    /// <summary>The lines of the file, held by the root value.</summary>
+    internal JsonLines? Lines { get; set; }
+
+    private JsonValue Root => _parent?.Root ?? this;
 
     /// <summary>A string's value, or a number's text as written.</summary>
     public string Text { get; }
