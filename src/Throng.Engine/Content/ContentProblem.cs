@@ -8,6 +8,7 @@ namespace Throng.Engine.Content;
 /// </summary>
 public sealed record ContentProblem(string File, string? JsonPath, int Line, string Message)
 {
+    /// <summary>The problem as one line: file, line, JSON path, message.</summary>
     public override string ToString()
     {
         var where = Line > 0 ? $"{File}:{Line}" : File;

@@ -18,6 +18,7 @@ public sealed class ContentResult<T> where T : class
     /// <summary>The loaded value; null when the file is missing or has problems (loading is strict).</summary>
     public T? Value { get; }
 
+    /// <summary>Everything wrong with the file; empty when it loaded cleanly.</summary>
     public IReadOnlyList<ContentProblem> Problems { get; }
 
     /// <summary>The format version the file was written in; 0 when it could not be read.</summary>

@@ -5,7 +5,8 @@ namespace Throng.Engine.Content;
 /// <summary>
 /// Component and asset types by the names content files give them: the simple name ("Wave") when only
 /// one type has it, else the namespace-qualified name ("LUMAKI.Managers.CoinManager"). Searches the
-/// engine and every loaded assembly that builds on it; assemblies loaded later are picked up on a miss.
+/// engine and every loaded assembly that builds on it, and those the executable refers to; assemblies
+/// loaded later are picked up on a miss.
 /// </summary>
 internal static class ContentTypes
 {
@@ -14,6 +15,7 @@ internal static class ContentTypes
     private static readonly Dictionary<string, List<Type>> BySimpleName = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Type> ByFullName = new(StringComparer.Ordinal);
     private static readonly Dictionary<(string Name, Type BaseType), Type> Resolved = new();
+    private static bool _entryReferencesLoaded;
 
     /// <summary>The type of that name deriving from <paramref name="baseType"/>, or null with the reason in <paramref name="problem"/>.</summary>
     public static Type? Resolve(string name, Type baseType, out string? problem)
@@ -48,15 +50,6 @@ internal static class ContentTypes
         }
     }
 
-    /// <summary>Makes the types of an assembly known before it would be found (an assembly not loaded yet).</summary>
-    public static void Add(Assembly assembly)
-    {
-        lock (Gate)
-        {
-            Index(assembly);
-        }
-    }
-
     public static string FullName(Type type) => (type.FullName ?? type.Name).Replace('+', '.');
 
     private static List<Type> Candidates(string name, Type baseType)
@@ -84,13 +77,45 @@ internal static class ContentTypes
     private static bool ScanNewAssemblies()
     {
         var engine = typeof(ContentTypes).Assembly;
-        var added = false;
+        var added = LoadEntryReferences(engine);
         foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
         {
             if (!Scanned.Contains(assembly) && (assembly == engine || References(assembly, engine)))
             {
                 Index(assembly);
                 added = true;
+            }
+        }
+
+        return added;
+    }
+
+    // The game's assembly may not be loaded yet when its first component is looked up by name: the
+    // executable refers to it, but no code has touched it before content names its types.
+    private static bool LoadEntryReferences(Assembly engine)
+    {
+        var entry = Assembly.GetEntryAssembly();
+        var added = false;
+        if (entry is null || _entryReferencesLoaded)
+        {
+            return added;
+        }
+
+        _entryReferencesLoaded = true;
+        foreach (var name in entry.GetReferencedAssemblies())
+        {
+            try
+            {
+                var referenced = Assembly.Load(name);
+                if (!Scanned.Contains(referenced) && References(referenced, engine))
+                {
+                    Index(referenced);
+                    added = true;
+                }
+            }
+            catch (Exception failure) when (failure is IOException or BadImageFormatException)
+            {
+                // An assembly the executable names but cannot load holds no content types.
             }
         }
 

@@ -10,6 +10,7 @@ public sealed class NamedValueRegistry
 {
     private readonly Dictionary<Type, Func<string, object?>> _resolvers = new();
 
+    /// <summary>A registry that knows sprites by name.</summary>
     public NamedValueRegistry() => Register(Sprite.Named);
 
     /// <summary>Makes fields of type T readable from names; the resolver returns null for a name it does not know.</summary>

@@ -13,12 +13,14 @@ public static class PlayerPrefs
     public static int GetInt(string key, int defaultValue = 0) =>
         Store.TryGet(Checked(key), out var value) && !value.IsText ? value.Number : defaultValue;
 
+    /// <summary>Stores an integer under <paramref name="key"/>, replacing whatever was stored there.</summary>
     public static void SetInt(string key, int value) => Store.Set(Checked(key), StoredValue.Of(value));
 
     /// <summary>The text stored under <paramref name="key"/>, or <paramref name="defaultValue"/> when none is.</summary>
     public static string GetString(string key, string defaultValue = "") =>
         Store.TryGet(Checked(key), out var value) && value.IsText ? value.Text : defaultValue;
 
+    /// <summary>Stores a text under <paramref name="key"/>, replacing whatever was stored there.</summary>
     public static void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);

@@ -19,6 +19,7 @@ public sealed class ContentValidator
         _namedValues = namedValues ?? CurrentNamedValues();
     }
 
+    /// <summary>Adds a check run on every file that loads cleanly, after the checks added before it.</summary>
     public void AddCheck(IContentCheck check) => _checks.Add(check);
 
     /// <summary>Every problem found, one line each, in file order.</summary>

@@ -54,6 +54,21 @@ internal sealed class ValueReader
             return true;
         }
 
+        if (NumberReader.IsNumber(type))
+        {
+            return NumberReader.TryRead(json, type, _problems, out value);
+        }
+
+        if (MathsReader.Handles(type))
+        {
+            return MathsReader.TryRead(json, type, _problems, out value);
+        }
+
+        return type == typeof(string) || type == typeof(bool) || type.IsEnum ? TryReadWord(json, type, out value) : TryReadComposite(json, type, out value);
+    }
+
+    private bool TryReadWord(JsonValue json, Type type, out object? value)
+    {
         if (type == typeof(string))
         {
             value = json.Text;
@@ -66,22 +81,7 @@ internal sealed class ValueReader
             return Expect(json, json.Kind is JsonKind.True or JsonKind.False, "true or false");
         }
 
-        if (NumberReader.IsNumber(type))
-        {
-            return NumberReader.TryRead(json, type, _problems, out value);
-        }
-
-        if (type.IsEnum)
-        {
-            return TryReadEnum(json, type, out value);
-        }
-
-        if (MathsReader.Handles(type))
-        {
-            return MathsReader.TryRead(json, type, _problems, out value);
-        }
-
-        return TryReadComposite(json, type, out value);
+        return TryReadEnum(json, type, out value);
     }
 
     private bool TryReadComposite(JsonValue json, Type type, out object? value)
