@@ -106,4 +106,21 @@ public sealed class ResourcesTests : ContentTest
         Assert.Same(speed, Library.LoadAsset("CrowdSpeed").Value);
         Assert.Equal(1, Library.LoadAsset("CrowdSpeed").FormatVersion);
     }
+
+    [Fact]
+    public void An_asset_of_plain_data_refers_to_other_assets()
+    {
+        Folder.Asset("Blend", """{ "format": 1, "type": "SharedFloat", "fields": { "Value": 0.25 } }""");
+        Folder.Asset("Animators/Runner", """
+            { "format": 1, "type": "Moves", "fields": { "DefaultState": "Idle", "States": [
+                { "Name": "Idle" }, { "Name": "Run", "Speed": 1.5, "Blend": { "asset": "Blend" } } ] } }
+            """);
+
+        var moves = Resources.LoadAsset<Moves>("Animators/Runner")!;
+
+        Assert.Equal("Idle", moves.DefaultState);
+        Assert.Equal(new[] { ("Idle", 1f), ("Run", 1.5f) }, moves.States.Select(s => (s.Name, s.Speed)));
+        Assert.Same(Resources.LoadAsset<SharedFloat>("Blend"), moves.States[1].Blend);
+        Assert.Null(Resources.LoadAsset<SharedFloat>("Animators/Runner"));
+    }
 }

@@ -159,4 +159,17 @@ public sealed class SceneLoadingTests : ContentTest
         Assert.Equal("Test", SceneManager.GetActiveScene().Name);
         Assert.Equal("Level_01", GameObject.Find("Level thing")!.Scene!.Name);
     }
+
+    [Fact]
+    public void A_scene_name_that_climbs_out_of_the_scenes_folder_is_not_loaded()
+    {
+        Folder.Template("Secret", """{ "format": 1, "objects": [ { "name": "Secret" } ] }""");
+        _ = Library;
+
+        Assert.False(SceneManager.SceneExists("../templates/Secret"));
+        SceneManager.LoadScene("../templates/Secret");
+
+        Assert.Null(GameObject.Find("Secret"));
+        Assert.Contains(Errors, m => m.Contains("'../templates/Secret'"));
+    }
 }
