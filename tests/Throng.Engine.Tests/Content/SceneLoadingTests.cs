@@ -172,4 +172,26 @@ public sealed class SceneLoadingTests : ContentTest
         Assert.Null(GameObject.Find("Secret"));
         Assert.Contains(Errors, m => m.Contains("'../templates/Secret'"));
     }
+
+    [Fact]
+    public void A_placed_template_picks_the_nth_component_of_a_type_and_gains_components_and_children()
+    {
+        Folder.Template("Pair", """
+            { "format": 1, "root": { "name": "Pair", "components": [ { "type": "Probe", "fields": { "Count": 1 } }, { "type": "Probe", "fields": { "Count": 2 } } ] } }
+            """);
+        LoadObjects("""
+            { "template": "Pair", "fields": { "Probe#1": { "Count": 20 } },
+              "components": [ { "type": "Fighter", "fields": { "MaxHealth": 3 } } ],
+              "children": [ { "name": "Extra" } ] }
+            """);
+
+        var pair = GameObject.Find("Pair")!;
+        Assert.Empty(Errors);
+        Assert.Equal(new[] { 1, 20 }, pair.GetComponents<Probe>().Select(p => p.Count));
+        Assert.Equal(3, pair.GetComponent<Fighter>()!.MaxHealth);
+        Assert.NotNull(pair.Transform.Find("Extra"));
+
+        LoadObjects("""{ "template": "Pair", "fields": { "Probe#2": { "Count": 1 } } }""");
+        AssertError("scenes/Test.json:1: $.objects[0].fields[\"Probe#2\"]:", "'Pair' has only 2 Probe");
+    }
 }
