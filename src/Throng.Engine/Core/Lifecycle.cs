@@ -12,22 +12,53 @@ internal static class Lifecycle
     /// <summary>Brings a freshly built tree to life in <paramref name="scene"/>, under <paramref name="parent"/>.</summary>
     public static void Birth(GameObject root, Scene? scene, Transform? parent)
     {
-        var runtime = Runtime.Current;
         var tree = Rent();
         Collect(root, tree);
+        Register(tree, scene);
+        Place(root, parent);
+        ActivateTree(tree);
+        Return(tree);
+    }
+
+    /// <summary>
+    /// Brings several freshly built root trees to life in <paramref name="scene"/> together (a scene
+    /// load): every object is registered, and so can be found, before the first Awake runs.
+    /// </summary>
+    public static void BirthAll(IReadOnlyList<GameObject> roots, Scene scene)
+    {
+        var tree = Rent();
+        foreach (var root in roots)
+        {
+            Collect(root, tree);
+        }
+
+        Register(tree, scene);
+        foreach (var root in roots)
+        {
+            Place(root, null);
+        }
+
+        ActivateTree(tree);
+        Return(tree);
+    }
+
+    private static void Register(List<GameObject> tree, Scene? scene)
+    {
+        var registry = Runtime.Current.Registry;
         foreach (var obj in tree)
         {
             obj.IsTemplate = false;
             obj.Scene = scene;
             obj.IsBorn = true;
-            runtime.Registry.Register(obj);
+            registry.Register(obj);
         }
+    }
 
+    private static void Place(GameObject root, Transform? parent)
+    {
         root.Transform.Attach(parent);
         root.Transform.MarkDirty();
         RefreshActiveFlags(root);
-        ActivateTree(tree);
-        Return(tree);
     }
 
     /// <summary>Runs Awake and OnEnable for one behaviour whose object is active.</summary>

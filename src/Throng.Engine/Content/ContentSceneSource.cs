@@ -1,0 +1,25 @@
+namespace Throng.Engine.Content;
+
+/// <summary>Scenes from the content folder's scene files, for the scene manager.</summary>
+internal sealed class ContentSceneSource : ISceneSource
+{
+    private readonly ContentLibrary _library;
+
+    public ContentSceneSource(ContentLibrary library) => _library = library;
+
+    public bool HasScene(string name) => _library.HasScene(name);
+
+    /// <summary>Builds the whole scene dormant, then brings every object to life together, so each Awake can find the others.</summary>
+    public void Build(string name, Scene scene)
+    {
+        var result = _library.BuildScene(name);
+        if (result.Value is null)
+        {
+            Debug.LogError($"Scene '{name}' was not loaded: {result.File} has {result.Problems.Count} problem(s).");
+            return;
+        }
+
+        Lifecycle.BirthAll(result.Value, scene);
+        Debug.Log($"Loaded scene '{name}' from {result.File} (content format {result.FormatVersion}).");
+    }
+}

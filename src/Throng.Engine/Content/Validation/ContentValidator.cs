@@ -1,0 +1,103 @@
+namespace Throng.Engine.Content;
+
+/// <summary>
+/// Checks every scene, template and shared asset under a content folder: each file is loaded strictly
+/// (its OnValidate rebuilds included, nothing brought to life), then the registered content checks run
+/// on it. Each problem is one line naming the file; no lines means the content is sound.
+/// </summary>
+public sealed class ContentValidator
+{
+    private readonly string _root;
+    private readonly NamedValueRegistry _namedValues;
+    private readonly List<IContentCheck> _checks = new();
+
+    /// <param name="contentRoot">The content folder to check.</param>
+    /// <param name="namedValues">How names of sprites and sounds resolve; by default the current runtime's.</param>
+    public ContentValidator(string contentRoot, NamedValueRegistry? namedValues = null)
+    {
+        _root = Path.GetFullPath(contentRoot);
+        _namedValues = namedValues ?? CurrentNamedValues();
+    }
+
+    /// <summary>Adds a check run on every file that loads cleanly, after the checks added before it.</summary>
+    public void AddCheck(IContentCheck check) => _checks.Add(check);
+
+    /// <summary>Every problem found, one line each, in file order.</summary>
+    public IReadOnlyList<string> Validate()
+    {
+        if (!Directory.Exists(_root))
+        {
+            return new[] { $"{_root}: there is no content folder here" };
+        }
+
+        using var temporary = Runtime.HasCurrent ? null : Runtime.Start();
+        var library = new ContentLibrary(_root) { LogsProblems = false, NamedValues = _namedValues };
+        var problems = new List<string>();
+        foreach (var file in ContentFiles())
+        {
+            ValidateFile(library, file, problems);
+        }
+
+        return problems;
+    }
+
+    internal static string OneLine(string text) => text.ReplaceLineEndings(" ");
+
+    private void ValidateFile(ContentLibrary library, string file, List<string> problems)
+    {
+        var folder = file[..Math.Max(file.IndexOf('/'), 0)];
+        var name = folder.Length == 0 ? file : file[(folder.Length + 1)..^ContentFolders.Extension.Length];
+        switch (folder)
+        {
+            case ContentFolders.Scenes:
+                Report(library.BuildScene(name), problems);
+                break;
+            case ContentFolders.Templates:
+                Report(library.LoadTemplate(name), problems);
+                break;
+            case ContentFolders.Assets:
+                Report(library.LoadAsset(name), problems);
+                break;
+            default:
+                problems.Add($"{file}: this file is never loaded; content files go in {ContentFolders.Scenes}/, {ContentFolders.Templates}/ or {ContentFolders.Assets}/");
+                break;
+        }
+    }
+
+    private void Report<T>(ContentResult<T> result, List<string> problems)
+        where T : class
+    {
+        problems.AddRange(result.Problems.Select(problem => OneLine(problem.ToString())));
+        if (result.Value is not null)
+        {
+            RunChecks(new ContentCheckContext(result.File, result.Value, problems));
+        }
+    }
+
+    private void RunChecks(ContentCheckContext context)
+    {
+        foreach (var check in _checks)
+        {
+            try
+            {
+                check.Check(context);
+            }
+            catch (Exception failure)
+            {
+                context.Report($"the check {check.GetType().Name} failed: {failure.GetType().Name}: {failure.Message}");
+            }
+        }
+    }
+
+    private List<string> ContentFiles()
+    {
+        var files = Directory.EnumerateFiles(_root, "*" + ContentFolders.Extension, SearchOption.AllDirectories)
+            .Select(path => Path.GetRelativePath(_root, path).Replace(Path.DirectorySeparatorChar, '/'))
+            .ToList();
+        files.Sort(StringComparer.Ordinal);
+        return files;
+    }
+
+    private static NamedValueRegistry CurrentNamedValues() =>
+        (Runtime.HasCurrent ? Runtime.Current.FindSystem<ContentLibrary>()?.NamedValues : null) ?? new NamedValueRegistry();
+}

@@ -1,0 +1,41 @@
+namespace Throng.Engine.Storage;
+
+/// <summary>
+/// The stored settings: integers and texts under case-sensitive keys, kept from one launch to the next
+/// in <c>prefs.json</c> in the data folder. A write is visible to every later read at once and reaches
+/// the disk within a second, on exit, or at once through <see cref="Save"/>.
+/// </summary>
+public static class PlayerPrefs
+{
+    private static PrefsStore Store => Runtime.Current.GetSystem<PrefsSystem>().Store;
+
+    /// <summary>The integer stored under <paramref name="key"/>, or <paramref name="defaultValue"/> when none is.</summary>
+    public static int GetInt(string key, int defaultValue = 0) =>
+        Store.TryGet(Checked(key), out var value) && !value.IsText ? value.Number : defaultValue;
+
+    /// <summary>Stores an integer under <paramref name="key"/>, replacing whatever was stored there.</summary>
+    public static void SetInt(string key, int value) => Store.Set(Checked(key), StoredValue.Of(value));
+
+    /// <summary>The text stored under <paramref name="key"/>, or <paramref name="defaultValue"/> when none is.</summary>
+    public static string GetString(string key, string defaultValue = "") =>
+        Store.TryGet(Checked(key), out var value) && value.IsText ? value.Text : defaultValue;
+
+    /// <summary>Stores a text under <paramref name="key"/>, replacing whatever was stored there.</summary>
+    public static void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Store.Set(Checked(key), StoredValue.Of(value));
+    }
+
+    /// <summary>Whether a value was ever written under <paramref name="key"/>.</summary>
+    public static bool HasKey(string key) => Store.TryGet(Checked(key), out _);
+
+    /// <summary>Writes every pending change to disk now.</summary>
+    public static void Save() => Store.Save();
+
+    private static string Checked(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return key;
+    }
+}

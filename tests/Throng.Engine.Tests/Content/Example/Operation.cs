@@ -1,0 +1,9 @@
+namespace Throng.Engine.Tests.Content.Example;
+
+public enum Operation
+{
+    Plus,
+    Minus,
+    Multiply,
+    Divide,
+}

@@ -1,0 +1,8 @@
+namespace Throng.Engine.Tests.Content;
+
+public enum Mood
+{
+    Calm,
+    Angry,
+    Happy,
+}
