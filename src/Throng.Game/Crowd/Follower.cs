@@ -56,5 +56,5 @@ public sealed class Follower : Singleton<Follower>
         _rb.Velocity = v.Length() < StopLength ? Vector3.Zero : Vector3.Normalize(v) * GameController.MoveSpeed;
     }
 
-    internal static void ResetStatics() => T = null;
+    internal static void ClearStatics() => T = null;
 }

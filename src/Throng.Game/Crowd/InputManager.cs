@@ -1,4 +1,4 @@
-using Throng.Engine.UI;
+using Throng.Engine.Input;
 
 namespace LUMAKI;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Throng.Engine.Audio;
 using Throng.Engine.Content;
+using Throng.Engine.Input;
 using Throng.Engine.Services;
 using Throng.Engine.Storage;
 using Throng.Engine.UI;
@@ -27,9 +28,6 @@ public sealed partial class GameController : Singleton<GameController>
     private bool _isGameOver;
 
     public int _gamePlayCount;
-
-    [Serialized]
-    private ParticleSystem? _warpSpeed;
 
     [Serialized]
     private Text? _levelText;
@@ -341,7 +339,7 @@ public sealed partial class GameController : Singleton<GameController>
         }
     }
 
-    internal static void ResetStatics()
+    internal static void ClearStatics()
     {
         _allPlayers.Clear();
         OnGameStart = delegate { };

@@ -10,8 +10,8 @@ internal static class GameStatics
     {
         Singleton.ResetStatics();
         Pool.Clean();
-        GameController.ResetStatics();
-        Follower.ResetStatics();
-        LumakiAnalytics.ResetStatics();
+        GameController.ClearStatics();
+        Follower.ClearStatics();
+        LumakiAnalytics.ClearStatics();
     }
 }

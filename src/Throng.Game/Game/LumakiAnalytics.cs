@@ -33,5 +33,5 @@ public sealed class LumakiAnalytics : Behaviour
     private static void Progression(ProgressionStatus status, int levelNo) =>
         Analytics.Current.ProgressionEvent(status, levelNo.ToString(CultureInfo.InvariantCulture));
 
-    internal static void ResetStatics() => instance = null;
+    internal static void ClearStatics() => instance = null;
 }

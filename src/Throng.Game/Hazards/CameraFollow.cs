@@ -87,7 +87,7 @@ public sealed class CameraFollow : Singleton<CameraFollow>
     {
         Enabled = false;
         var destination = new Vector3(pos.X, Transform.Position.Y, pos.Z);
-        Tween.Move(GameObject, destination, 0.5f).SetName(CinematicTween).SetLookAt(lookAtTarget.Transform);
+        Tween.Move(GameObject, destination, 0.5f).SetName(CinematicTween).SetLookAt(lookAtTarget);
     }
 
     /// <summary>Moves back behind the target, then tips the pendulum back and resumes following.</summary>

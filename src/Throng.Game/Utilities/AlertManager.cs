@@ -54,7 +54,7 @@ public sealed class AlertManager : Singleton<AlertManager>
         Present(oldest.GameObject, message);
         var clip = oldest[animName];
         clip.Speed = 1f;
-        clip.Time = 0f;
+        clip.TimeSeconds = 0f;
         oldest.Play(animName);
         alerts.Enqueue(oldest);
     }

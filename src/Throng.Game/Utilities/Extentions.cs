@@ -1,3 +1,6 @@
+using Throng.Engine.Audio;
+using Throng.Engine.Effects;
+
 namespace LUMAKI;
 
 /// <summary>
@@ -45,6 +48,23 @@ public static class Extentions
         components.ToArray().ClearAndDestroy();
         components.Clear();
     }
+
+    /// <summary>Starts the sound only if it is not already playing.</summary>
+    public static void PlayIfNotPlaying(this AudioSource source)
+    {
+        if (!source.IsPlaying)
+        {
+            source.Play();
+        }
+    }
+
+    /// <summary>Stops emitting and removes the live particles at once (of the children too, when asked).</summary>
+    public static void StopAndClear(this ParticleSystem particleSystem, bool withChildren) =>
+        particleSystem.StopAndClear(withChildren);
+
+    /// <summary>Stops emitting and lets the live particles finish their lifetime (of the children too, when asked).</summary>
+    public static void StopEmmision(this ParticleSystem particleSystem, bool withChildren) =>
+        particleSystem.Stop(withChildren);
 
     /// <summary>Turns part of the way (<paramref name="dampTime"/>, clamped to 0…1) towards looking along <paramref name="lookDir"/>.</summary>
     public static void RotateToDir(this Transform transform, Vector3 lookDir, float dampTime) =>
