@@ -1,0 +1,238 @@
+using System.Globalization;
+using System.Numerics;
+using LUMAKI;
+using Throng.Engine;
+using Throng.Engine.Input;
+using Throng.Engine.Storage;
+using Throng.Engine.UI;
+
+namespace Throng.Desktop.Autoplay;
+
+/// <summary>
+/// Plays the real game through a player's inputs: taps the play area to start, steers with the stick
+/// through the best gate of each row for the current crowd, holds still in fights, and taps the result
+/// panel's button to go on. It reads the level ahead from the scene as a tool may, and reports each
+/// run as one JSON line.
+/// </summary>
+internal sealed class AutoplayBot
+{
+    private const float SettleSeconds = 1.2f;
+    private const float ResultSeconds = 1.5f;
+    private const float SteerGain = 0.6f;
+    private const float OnLine = 0.15f;
+
+    private readonly int _runs;
+    private readonly Action<RunReport> _report;
+    private readonly ScreenTap _tap = new();
+    private Phase _phase = Phase.WaitForLevel;
+    private GameController? _controller;
+    private float _phaseStarted;
+    private float _runStarted;
+    private int _largestCrowd;
+    private int _coinsBefore;
+    private bool? _won;
+    private int _finished;
+
+    public AutoplayBot(int runs, Action<RunReport> report)
+    {
+        _runs = Math.Max(1, runs);
+        _report = report;
+    }
+
+    private enum Phase
+    {
+        WaitForLevel,
+        Play,
+        AfterResult,
+        Leaving,
+    }
+
+    /// <summary>True once the asked-for number of runs has been played.</summary>
+    public bool IsDone => _finished >= _runs;
+
+    /// <summary>Decides this frame's input; call before each frame.</summary>
+    public void BeforeFrame(InputState input)
+    {
+        _tap.Feed(input);
+        switch (_phase)
+        {
+            case Phase.WaitForLevel:
+                WaitForLevel();
+                break;
+            case Phase.Play:
+                Play(input);
+                break;
+            case Phase.AfterResult:
+                AfterResult(input);
+                break;
+            default:
+                Leave();
+                break;
+        }
+    }
+
+    private void Enter(Phase phase)
+    {
+        _phase = phase;
+        _phaseStarted = Time.UnscaledElapsed;
+    }
+
+    private float InPhase => Time.UnscaledElapsed - _phaseStarted;
+
+    private void WaitForLevel()
+    {
+        var controller = EngineObject.FindObjectOfType<GameController>();
+        var level = EngineObject.FindObjectOfType<LevelController>();
+        if (controller is null || level is null)
+        {
+            return;
+        }
+
+        if (!SceneManager.SceneExists(level.LevelName))
+        {
+            FallBackToFirstLevel(level.LevelName);
+            return;
+        }
+
+        if (SceneManager.GetSceneByName(level.LevelName) is null || InPhase < SettleSeconds || _tap.IsBusy)
+        {
+            return;
+        }
+
+        BeginRun(controller);
+    }
+
+    private void FallBackToFirstLevel(string missing)
+    {
+        var first = Enumerable.Range(0, 20).FirstOrDefault(i => SceneManager.SceneExists(LevelController.SceneNameOf(i)), -1);
+        if (first < 0)
+        {
+            throw new InvalidOperationException("autoplay: no level scene exists");
+        }
+
+        Console.Error.WriteLine($"autoplay: there is no scene {missing}; playing {LevelController.SceneNameOf(first)} instead");
+        PlayerPrefs.SetInt(SettingsKey.LEVEL_INDEX, first);
+        SceneManager.LoadScene(SceneManager.GetActiveScene().Name);
+        Enter(Phase.WaitForLevel);
+    }
+
+    private void BeginRun(GameController controller)
+    {
+        _controller = controller;
+        _won = null;
+        GameController.OnGameFinish += RecordResult;
+        _coinsBefore = PlayerPrefs.GetInt(SettingsKey.COINS, 0);
+        _largestCrowd = GameController.CurrentPlayersCount;
+        _runStarted = Time.Elapsed;
+        _tap.At(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.6f));
+        Enter(Phase.Play);
+    }
+
+    private void RecordResult(bool won)
+    {
+        GameController.OnGameFinish -= RecordResult;
+        _won = won;
+    }
+
+    private void Play(InputState input)
+    {
+        _largestCrowd = Math.Max(_largestCrowd, GameController.CurrentPlayersCount);
+        if (_won is not null)
+        {
+            Steer(input, Vector2.Zero);
+            Report();
+            Enter(Phase.AfterResult);
+            return;
+        }
+
+        Steer(input, ChooseDirection());
+    }
+
+    private static Vector2 ChooseDirection()
+    {
+        var leader = Follower.T;
+        if (!EngineObject.IsAlive(leader) || LevelScout.FightInProgress())
+        {
+            return Vector2.Zero;
+        }
+
+        var position = leader!.Position;
+        var gate = LevelScout.BestGateAhead(position, GameController.CurrentPlayersCount);
+        var offset = gate is { } target ? target.X - position.X : -position.X;
+        var sideways = MathF.Abs(offset) < OnLine ? 0f : Math.Clamp(offset * SteerGain, -1f, 1f);
+        return new Vector2(sideways, 1f);
+    }
+
+    private static void Steer(InputState input, Vector2 stick)
+    {
+        input.SetAxis(GamepadAxis.LeftX, stick.X);
+        input.SetAxis(GamepadAxis.LeftY, stick.Y);
+    }
+
+    private void Report()
+    {
+        var level = EngineObject.FindObjectOfType<LevelController>();
+        var index = level?.LevelIndex ?? 0;
+        var number = index < 0 ? "bonus" : (index + 1).ToString(CultureInfo.InvariantCulture);
+        _report(new RunReport(
+            number,
+            level?.LevelName ?? string.Empty,
+            _won == true ? "won" : "lost",
+            Math.Round(Time.Elapsed - _runStarted, 2),
+            _largestCrowd,
+            GameController.CurrentPlayersCount,
+            _coinsBefore,
+            PlayerPrefs.GetInt(SettingsKey.COINS, 0)));
+        _finished++;
+    }
+
+    private void AfterResult(InputState input)
+    {
+        Steer(input, Vector2.Zero);
+        if (InPhase < ResultSeconds || _tap.IsBusy)
+        {
+            return;
+        }
+
+        if (IsDone)
+        {
+            Application.Quit();
+            return;
+        }
+
+        var button = VisibleButton();
+        if (button is not null && UiCoordinates.TryGetScreenQuad(RectTransform.GetOrAdd(button.GameObject), out var quad))
+        {
+            _tap.At(quad.Bounds.Center);
+            Enter(Phase.Leaving);
+        }
+    }
+
+    private static Button? VisibleButton()
+    {
+        foreach (var button in EngineObject.FindObjectsOfType<Button>())
+        {
+            if (button.IsInteractable && button.IsActiveAndEnabled)
+            {
+                return button;
+            }
+        }
+
+        return null;
+    }
+
+    private void Leave()
+    {
+        if (EngineObject.IsAlive(_controller))
+        {
+            if (InPhase > ResultSeconds * 4 && !_tap.IsBusy)
+            {
+                Enter(Phase.AfterResult);
+            }
+
+            return;
+        }
+
+        Enter(Phase.WaitForLevel);
+    }
+}

@@ -1,0 +1,18 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Throng.Desktop.Autoplay;
+
+/// <summary>The one JSON line printed at the end of each run.</summary>
+internal sealed record RunReport(
+    [property: JsonPropertyName("level")] string Level,
+    [property: JsonPropertyName("scene")] string Scene,
+    [property: JsonPropertyName("result")] string Result,
+    [property: JsonPropertyName("seconds")] double Seconds,
+    [property: JsonPropertyName("largestCrowd")] int LargestCrowd,
+    [property: JsonPropertyName("finalCrowd")] int FinalCrowd,
+    [property: JsonPropertyName("coinsBefore")] int CoinsBefore,
+    [property: JsonPropertyName("coinsAfter")] int CoinsAfter)
+{
+    public string ToJson() => JsonSerializer.Serialize(this);
+}

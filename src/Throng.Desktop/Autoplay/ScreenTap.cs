@@ -1,0 +1,33 @@
+using Throng.Engine.Input;
+
+namespace Throng.Desktop.Autoplay;
+
+/// <summary>A press and release of the finger at a screen point, spread over two frames as a real tap is.</summary>
+internal sealed class ScreenTap
+{
+    private Vector2? _pending;
+    private bool _down;
+
+    public bool IsBusy => _pending is not null || _down;
+
+    public void At(Vector2 screenPoint) => _pending = screenPoint;
+
+    /// <summary>Feeds the tap into the input before a frame.</summary>
+    public void Feed(InputState input)
+    {
+        if (_down)
+        {
+            input.SetPointerButton(false);
+            _down = false;
+            return;
+        }
+
+        if (_pending is { } point)
+        {
+            input.SetPointerPosition(point);
+            input.SetPointerButton(true);
+            _pending = null;
+            _down = true;
+        }
+    }
+}
