@@ -109,10 +109,21 @@ public sealed partial class GameController : Singleton<GameController>
         Application.TargetFrameRate = -1;
         MoveSpeed = _moveSpeed.Value;
         ApplyVibration(VibrationSetting.Parse(PlayerPrefs.GetString(VibrateKey, "true")));
+        LoadItems();
         FindSounds();
     }
 
-    protected override void Start() => _currentEnemies.Clear();
+    protected override void Start()
+    {
+        _currentEnemies.Clear();
+        PrepareUnlockProgress();
+    }
+
+    /// <summary>Builds the three prop offers of the main panel; the prop offers bring it.</summary>
+    partial void LoadItems();
+
+    /// <summary>Prepares the unlock progress panel; the item unlocking brings it.</summary>
+    partial void PrepareUnlockProgress();
 
     private static void LoadSharedTemplates()
     {
@@ -181,6 +192,8 @@ public sealed partial class GameController : Singleton<GameController>
         return player.Transform;
     }
 
+    /// <summary>Draws until an active unit comes up. The roster holds only active units, so the first draw
+    /// normally does; should that ever break, the draws are bounded and the first active unit is taken.</summary>
     private static PlayerController? RandomActivePlayer()
     {
         var count = _allPlayers.Count;
@@ -192,19 +205,21 @@ public sealed partial class GameController : Singleton<GameController>
         for (var attempt = 0; attempt < count * 4; attempt++)
         {
             var drawn = _allPlayers[Helper.RandomInt(0, count)];
-            if (drawn.GameObject.ActiveSelf && drawn.GameObject.ActiveInHierarchy)
+            if (IsLive(drawn))
             {
                 return drawn;
             }
         }
 
-        return _allPlayers.Find(static p => p.GameObject.ActiveInHierarchy);
+        return _allPlayers.Find(IsLive);
     }
+
+    private static bool IsLive(Behaviour character) => IsAlive(character) && character.GameObject.ActiveInHierarchy;
 
     /// <summary>Picks a live enemy of the fight at random for a unit; the enemy targets the asker back.</summary>
     public Transform? GetRandomEnemyAsTarget(Transform t)
     {
-        _currentEnemies.RemoveAll(static e => !EngineObject.IsAlive(e) || !e.GameObject.ActiveInHierarchy);
+        _currentEnemies.RemoveAll(IsInactive);
         if (_currentEnemies.Count == 0)
         {
             return null;
@@ -215,10 +230,12 @@ public sealed partial class GameController : Singleton<GameController>
         return enemy.Transform;
     }
 
+    private static bool IsInactive(AbstractController enemy) => !IsLive(enemy);
+
     /// <summary>Leaves the main panel (kept in the bonus level) and re-dresses the crowd.</summary>
     public void CloseMainPanel()
     {
-        if (LevelController.Instance?.LevelIndex != -1)
+        if (LevelController.Instance?.LevelIndex != LevelController.BONUS_LEVEL_INDEX)
         {
             FindObjectOfType<Timer>()?.ResumeTimer();
             GameObject.Find("MainPanel")?.Hide();
@@ -280,7 +297,12 @@ public sealed partial class GameController : Singleton<GameController>
         LevelCompleteEvent(_gamePlayCount);
     }
 
-    private static Vector3 VictoryPosition() => FindObjectOfType<Follower>()?.Transform.LocalPosition ?? Vector3.Zero;
+    /// <summary>Where the crowd stands: the leader's place, or the bonus runner's in the bonus level, which has no leader.</summary>
+    private static Vector3 VictoryPosition()
+    {
+        var stand = FindObjectOfType<Follower>()?.Transform ?? FindObjectOfType<RunnerPlayer>()?.Transform;
+        return stand?.LocalPosition ?? Vector3.Zero;
+    }
 
     /// <summary>Shows the defeat panel and sends the fail event, without the rest of a result.</summary>
     public void GameOver()
