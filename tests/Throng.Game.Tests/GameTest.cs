@@ -26,10 +26,16 @@ public abstract class GameTest : IDisposable
     /// <summary>Launches the game as a player does: the main scene with the stored level index, then the frame that loads the level.</summary>
     protected void LoadMain(int levelIndex = 0)
     {
+        OpenMain(levelIndex);
+        Host.Step();
+    }
+
+    /// <summary>Loads the main scene with the stored level index; its level scene comes with the next frame.</summary>
+    protected void OpenMain(int levelIndex = 0)
+    {
         PlayerPrefs.SetInt(SettingsKey.LEVEL_INDEX, levelIndex);
         _ = Content;
         SceneManager.LoadScene("Main");
-        Host.Step();
     }
 
     /// <summary>The component T of the object of that name, shown or hidden.</summary>
