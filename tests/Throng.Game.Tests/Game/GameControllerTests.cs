@@ -144,6 +144,22 @@ public sealed class GameControllerTests : GameTest
     }
 
     [Fact]
+    public void A_character_enabled_twice_hears_the_end_of_the_run_twice()
+    {
+        LoadMain();
+        var character = new GameObject("Twice");
+        character.AddComponent<Throng.Engine.Physics.Rigidbody>();
+        var listener = character.AddComponent<CountingCharacter>();
+        character.SetActive(false);
+        character.SetActive(true);
+
+        Controller.Result(false);
+
+        Assert.Equal(2, listener.Finishes);
+        Assert.False(listener.Enabled);
+    }
+
+    [Fact]
     public void A_victory_throws_two_jets_of_confetti_upwards_beside_the_leader()
     {
         LoadMain();
@@ -211,6 +227,24 @@ public sealed class GameControllerTests : GameTest
     {
         LevelManager.Instance!.RestartLevel();
         Host.StepSeconds(1.1f);
+    }
+
+    /// <summary>A character that counts its finish reactions; its body is the one on its object.</summary>
+    public sealed class CountingCharacter : AbstractController
+    {
+        public int Finishes { get; private set; }
+
+        internal override void Dead(int damage)
+        {
+        }
+
+        protected override void Awake()
+        {
+            _rb = GetComponent<Throng.Engine.Physics.Rigidbody>()!;
+            _anim = GameObject.AddComponent<Throng.Engine.Animation.Animator>();
+        }
+
+        protected override void OnGameFinish() => Finishes++;
     }
 
     /// <summary>An enemy of the fight in progress, for the targeting queries; it never fights.</summary>

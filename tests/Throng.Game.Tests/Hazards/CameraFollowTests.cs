@@ -99,6 +99,25 @@ public sealed class CameraFollowTests : GameTest
     }
 
     [Fact]
+    public void After_a_pendulum_fight_the_rig_listens_twice_and_a_win_still_ends_at_the_front_view()
+    {
+        LoadMain();
+        GameController.Instance!.StartGame();
+        Host.StepSeconds(0.6f);
+        CameraFollow.Instance!.MoveToPosition(new Vector3(50f, 0f, 30f), new GameObject("Platform"));
+        Host.StepSeconds(0.6f);
+        CameraFollow.Instance!.ResetToDefault();
+        Host.StepSeconds(0.6f);
+
+        GameController.Instance!.Result(true);
+        Host.StepSeconds(1.1f);
+
+        var leader = Follower.T!;
+        AssertNear(leader.Position + (leader.Forward * 6f) + new Vector3(0f, 2f, 0f), Rig.Position);
+        Assert.False(CameraFollow.Instance!.Enabled);
+    }
+
+    [Fact]
     public void A_shake_jitters_the_camera_restarts_when_asked_again_and_ends_at_rest()
     {
         LoadMain();
