@@ -22,6 +22,11 @@ internal static class Program
                 return Fail($"{feature} is not available in this build yet (it comes with the game and its content)", UsageError);
             }
 
+            if (options.Validate)
+            {
+                return ContentValidation.Run(options.ValidateFolder);
+            }
+
             return options.Headless ? HeadlessRun.Run(options) : WindowedRun.Run(options);
         }
         catch (CommandLineException e)

@@ -1,8 +1,13 @@
+using Throng.Engine.Content;
+using Throng.Engine.Storage;
+
 namespace Throng.Game.Tests;
 
-/// <summary>Base of game tests: a fresh headless runtime with a fixed seed and clean game statics.</summary>
+/// <summary>Base of game tests: a fresh headless runtime with a fixed seed and clean game statics, and the game's content.</summary>
 public abstract class GameTest : IDisposable
 {
+    private ContentLibrary? _content;
+
     protected GameTest(float frameSeconds = 0.02f)
     {
         GameStatics.ResetForTests();
@@ -10,6 +15,56 @@ public abstract class GameTest : IDisposable
     }
 
     protected HeadlessHost Host { get; }
+
+    /// <summary>The game's content with the test track as its first level (see <see cref="TestContent"/>), installed on first use.</summary>
+    protected ContentLibrary Content => _content ??= ContentLibrary.Install(Host.Runtime, TestContent.Root);
+
+    protected IEnumerable<string> Errors => Host.Log.Messages(LogLevel.Error);
+
+    protected IEnumerable<string> Warnings => Host.Log.Messages(LogLevel.Warning);
+
+    /// <summary>Launches the game as a player does: the main scene with the stored level index, then the frame that loads the level.</summary>
+    protected void LoadMain(int levelIndex = 0)
+    {
+        OpenMain(levelIndex);
+        Host.Step();
+    }
+
+    /// <summary>Loads the main scene with the stored level index; its level scene comes with the next frame.</summary>
+    protected void OpenMain(int levelIndex = 0)
+    {
+        PlayerPrefs.SetInt(SettingsKey.LEVEL_INDEX, levelIndex);
+        _ = Content;
+        SceneManager.LoadScene("Main");
+    }
+
+    /// <summary>The component T of the object of that name, shown or hidden.</summary>
+    protected static T Find<T>(string name) where T : class =>
+        GameObject.FindIncludingInactive(name)?.GetComponent<T>() ?? throw new InvalidOperationException($"No object '{name}' with a {typeof(T).Name}.");
+
+    protected static GameObject FindObject(string name) =>
+        GameObject.FindIncludingInactive(name) ?? throw new InvalidOperationException($"No object '{name}'.");
+
+    /// <summary>Puts the finger down at a screen point (pixels, y down) and runs a frame.</summary>
+    protected void Press(Vector2 screen)
+    {
+        Host.Input.SetPointerPosition(screen);
+        Host.Input.SetPointerButton(true);
+        Host.Step();
+    }
+
+    /// <summary>Moves the held finger to a screen point and runs a frame.</summary>
+    protected void DragTo(Vector2 screen)
+    {
+        Host.Input.SetPointerPosition(screen);
+        Host.Step();
+    }
+
+    protected void Release()
+    {
+        Host.Input.SetPointerButton(false);
+        Host.Step();
+    }
 
     public void Dispose()
     {

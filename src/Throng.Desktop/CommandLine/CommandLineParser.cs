@@ -32,8 +32,7 @@ internal static class CommandLineParser
                 Count(arg, Value(args, ref i));
                 return Unavailable(options, arg);
             case "validate":
-                SkipOptionalFolder(args, ref i);
-                return Unavailable(options, arg);
+                return options with { Validate = true, ValidateFolder = OptionalFolder(args, ref i) };
             case "--autoplay":
                 return Unavailable(options, arg);
         }
@@ -56,13 +55,8 @@ internal static class CommandLineParser
     private static LaunchOptions Unavailable(LaunchOptions options, string feature) =>
         options with { UnavailableFeature = options.UnavailableFeature ?? feature };
 
-    private static void SkipOptionalFolder(IReadOnlyList<string> args, ref int i)
-    {
-        if (i + 1 < args.Count && !args[i + 1].StartsWith('-'))
-        {
-            i++;
-        }
-    }
+    private static string? OptionalFolder(IReadOnlyList<string> args, ref int i) =>
+        i + 1 < args.Count && !args[i + 1].StartsWith('-') ? args[++i] : null;
 
     private static string Value(IReadOnlyList<string> args, ref int i)
     {

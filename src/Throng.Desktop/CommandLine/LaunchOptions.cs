@@ -5,6 +5,12 @@ internal sealed record LaunchOptions
 {
     public bool ShowHelp { get; init; }
 
+    /// <summary>Check the content instead of playing.</summary>
+    public bool Validate { get; init; }
+
+    /// <summary>The content folder to check; null checks the one the game would load.</summary>
+    public string? ValidateFolder { get; init; }
+
     /// <summary>The folder for stored settings and logs; null uses the user's data folder.</summary>
     public string? DataDirectory { get; init; }
 

@@ -19,10 +19,10 @@ internal static class Usage
           --fps               show the frame-rate label
           --autoplay          let a bot play (not in this build yet)
           --levels N          with --autoplay, play N levels (not in this build yet)
-          validate [DIR]      check the content files (not in this build yet)
+          validate [DIR]      check the content files (default: the game's own) and list every problem
           --help              show this text
 
         In the window: drag with the mouse to steer, Esc pauses, F11 toggles fullscreen.
-        Exit codes: 0 clean exit, 1 failure while running, 2 unusable command line or no display.
+        Exit codes: 0 clean exit, 1 failure while running or content problems found, 2 unusable command line or no display.
         """;
 }

@@ -19,7 +19,7 @@ internal static class HeadlessRun
         Console.CancelKeyPress += cancel;
         try
         {
-            SceneManager.LoadScene(StartScene.Choose(options.Level));
+            SceneManager.LoadScene(StartScene.Prepare(options.Level));
             for (var frame = 0; !stop && !host.Runtime.QuitRequested && (options.Frames is null || frame < options.Frames); frame++)
             {
                 host.Step();

@@ -1,22 +1,30 @@
-using System.Globalization;
+using LUMAKI;
 using Throng.Desktop.Showcase;
 using Throng.Engine;
+using Throng.Engine.Content;
+using Throng.Engine.Services;
+using Throng.Engine.Storage;
 
 namespace Throng.Desktop;
 
-/// <summary>Picks and loads the first scene: the asked-for level, else the game's main scene, else the showcase.</summary>
+/// <summary>
+/// Readies a fresh runtime for play and names its first scene: the content is installed, the build
+/// settings are read, an asked-for level is stored as the level index the main scene loads, and the
+/// main scene is chosen (the renderer's showcase when the content has no main scene).
+/// </summary>
 internal static class StartScene
 {
     public const string MainScene = "Main";
 
-    public static string Choose(int? level)
+    /// <param name="level">The level as a player counts them (1 to 20), 0 for the bonus level, null to go on where the player is.</param>
+    public static string Prepare(int? level)
     {
+        var runtime = Runtime.Current;
+        ContentLibrary.Install(runtime);
+        BuildSettings.Current.Load(Application.PersistentDataPath, Environment.GetEnvironmentVariable);
         if (level is { } number)
         {
-            var name = number == 0 ? "BonusLevel" : $"Level_{number.ToString("00", CultureInfo.InvariantCulture)}";
-            return SceneManager.SceneExists(name)
-                ? name
-                : throw new CommandLineException($"level {(number == 0 ? "bonus" : number)} is not available in this build (there is no scene '{name}')");
+            StoreLevel(number);
         }
 
         if (SceneManager.SceneExists(MainScene))
@@ -24,7 +32,19 @@ internal static class StartScene
             return MainScene;
         }
 
-        ShowcaseScene.Register(Runtime.Current.CodeScenes);
+        ShowcaseScene.Register(runtime.CodeScenes);
         return ShowcaseScene.Name;
+    }
+
+    private static void StoreLevel(int number)
+    {
+        var index = number == 0 ? LevelController.BONUS_LEVEL_INDEX : number - 1;
+        var scene = LevelController.SceneNameOf(index);
+        if (!SceneManager.SceneExists(scene))
+        {
+            throw new CommandLineException($"level {(number == 0 ? "bonus" : number)} is not available in this build (there is no scene '{scene}')");
+        }
+
+        PlayerPrefs.SetInt(SettingsKey.LEVEL_INDEX, index);
     }
 }

@@ -15,7 +15,7 @@ internal static class WindowedRun
         }
 
         using var runtime = Runtime.Start(RunSettings.From(options, headless: false));
-        var scene = StartScene.Choose(options.Level);
+        var scene = StartScene.Prepare(options.Level);
         using var window = GameWindow.Open(new WindowSettings());
         using var graphics = Graphics.Create();
         using var audio = new RaylibAudioOutput();

@@ -14,6 +14,9 @@ public sealed class PlayerController : AbstractController
     private const float SlideGrowth = 1.1f;
     private const float DebrisSeconds = 3f;
 
+    /// <summary>A standing unit is pressed gently onto the ground.</summary>
+    private static readonly Vector3 Standing = new(0f, -1f, 0f);
+
     [Serialized]
     private bool _isMain;
 
@@ -90,7 +93,11 @@ public sealed class PlayerController : AbstractController
             Animate(close ? 0f : 1f, close);
             FaceTarget(asLocalRotation: false);
         }
-        else if (IsTargetBoss || IsPowerActive)
+        else if (IsTargetBoss)
+        {
+            Animate(1f, false);
+        }
+        else if (IsPowerActive)
         {
             Animate(1f, false);
         }
@@ -120,25 +127,44 @@ public sealed class PlayerController : AbstractController
 
     private Vector3 StepVelocity()
     {
-        if (IsTargetBoss)
+        var held = InputManager.IsOn;
+        if (IsTargetBoss && FartherThanBossReach())
         {
-            return Target is not null && Transform.DistanceTo(Target) > BossReach ? Towards(Target) : Vector3.Zero;
+            return Towards(Target);
+        }
+        else if (IsTargetBoss)
+        {
+            return Vector3.Zero;
+        }
+        else if (IsPowerActive)
+        {
+            return Towards(Follower.T);
+        }
+        else if (held && CanMove)
+        {
+            return Towards(Follower.T);
+        }
+        else if (held && CanSlide)
+        {
+            return _rb.Velocity * SlideGrowth;
+        }
+        else if (held)
+        {
+            return Standing;
+        }
+        else if (CanSlide)
+        {
+            return Vector3.Zero;
         }
 
-        if (IsPowerActive || (InputManager.IsOn && CanMove))
-        {
-            return IsAlive(Follower.T) ? Towards(Follower.T!) : Vector3.Zero;
-        }
-
-        if (InputManager.IsOn)
-        {
-            return CanSlide ? _rb.Velocity * SlideGrowth : new Vector3(0f, -1f, 0f);
-        }
-
-        return CanSlide ? Vector3.Zero : new Vector3(0f, -1f, 0f);
+        return Standing;
     }
 
-    private Vector3 Towards(Transform destination) => Transform.DirectionTo(destination) * GameController.MoveSpeed;
+    private bool FartherThanBossReach() => IsAlive(Target) && Transform.DistanceTo(Target!) > BossReach;
+
+    /// <summary>Towards a thing at the crowd speed; no thing (the leader gone), no motion.</summary>
+    private Vector3 Towards(Transform? destination) =>
+        IsAlive(destination) ? Transform.DirectionTo(destination!) * GameController.MoveSpeed : Vector3.Zero;
 
     internal override void Dead(int damage)
     {

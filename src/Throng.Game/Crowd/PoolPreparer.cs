@@ -8,7 +8,7 @@ public sealed class PoolPreparer : Singleton<PoolPreparer>
     protected override void Start()
     {
         Pool.Clean();
-        if (LevelController.Instance?.LevelIndex == -1)
+        if (LevelController.Instance?.LevelIndex == LevelController.BONUS_LEVEL_INDEX)
         {
             return;
         }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Throng.Engine.Audio;
 using Throng.Engine.Content;
 using Throng.Engine.Input;
 using Throng.Engine.Services;
@@ -15,15 +14,7 @@ namespace LUMAKI;
 /// </summary>
 public sealed partial class GameController : Singleton<GameController>
 {
-    private const string VibrateKey = "Vibrate";
-
-    private static readonly List<PlayerController> _allPlayers = new(256);
-
     private static PostProcessVolume? _volume;
-    private static AudioSource? _popSound;
-    private static AudioSource? _dripSound;
-    private static AudioSource? _dripSoundReverse;
-    private static AudioSource? _powerUpSound;
 
     private bool _isGameOver;
 
@@ -43,16 +34,6 @@ public sealed partial class GameController : Singleton<GameController>
 
     [Serialized]
     private FloatReference _moveSpeed = new();
-
-    /// <summary>Raised when haptics are switched on, so the interface can show the setting.</summary>
-    public BoundEvent EnableVibrate = new();
-
-    /// <summary>Raised when haptics are switched off.</summary>
-    public BoundEvent DisableVibrate = new();
-
-    private List<AbstractController> _currentEnemies = new();
-
-    private int vibrateCount;
 
     public static event Action OnGameStart = delegate { };
 
@@ -74,23 +55,6 @@ public sealed partial class GameController : Singleton<GameController>
 
     public static PlayerController? PlayerPrefab;
 
-    public static int CurrentPlayersCount => _allPlayers.Count;
-
-    /// <summary>A new array holding the roster in order.</summary>
-    public PlayerController[] AllPlayers => _allPlayers.ToArray();
-
-    /// <summary>A copy of the enemies of the fight in progress; writing replaces them.</summary>
-    public AbstractController[] CurrentEnemies
-    {
-        get => _currentEnemies.ToArray();
-        set => _currentEnemies = new List<AbstractController>(value);
-    }
-
-    /// <summary>The number of units removed in this run.</summary>
-    internal int VibrateCount => vibrateCount;
-
-    internal bool IsGameOver => _isGameOver;
-
     protected override void OnAwake()
     {
         _volume = FindObjectOfType<PostProcessVolume>();
@@ -109,10 +73,21 @@ public sealed partial class GameController : Singleton<GameController>
         Application.TargetFrameRate = -1;
         MoveSpeed = _moveSpeed.Value;
         ApplyVibration(VibrationSetting.Parse(PlayerPrefs.GetString(VibrateKey, "true")));
+        LoadItems();
         FindSounds();
     }
 
-    protected override void Start() => _currentEnemies.Clear();
+    protected override void Start()
+    {
+        _currentEnemies.Clear();
+        PrepareUnlockProgress();
+    }
+
+    /// <summary>Builds the three prop offers of the main panel; the prop offers bring it.</summary>
+    partial void LoadItems();
+
+    /// <summary>Prepares the unlock progress panel; the item unlocking brings it.</summary>
+    partial void PrepareUnlockProgress();
 
     private static void LoadSharedTemplates()
     {
@@ -122,103 +97,10 @@ public sealed partial class GameController : Singleton<GameController>
         PlayerPrefab = Resources.Load<PlayerController>("Prefabs/Player[New] LOD");
     }
 
-    private void FindSounds()
-    {
-        _popSound = SoundChild("PopSound");
-        _dripSound = SoundChild("DripSound");
-        _dripSoundReverse = SoundChild("DripSoundReverse");
-        _powerUpSound = SoundChild("PowerUpSound");
-    }
-
-    private AudioSource? SoundChild(string name)
-    {
-        var child = Transform.Find(name);
-        if (child is null)
-        {
-            Debug.LogError($"The game controller needs a child named \"{name}\" with a sound source.");
-            return null;
-        }
-
-        return child.GetComponent<AudioSource>();
-    }
-
-    /// <summary>Appends a unit to the roster, re-initialises it and announces the new count.</summary>
-    public void AddPlayer(PlayerController player)
-    {
-        _allPlayers.Add(player);
-        player.OnStart();
-        OnPlayerListModified(_allPlayers.Count);
-    }
-
-    /// <summary>Takes a unit out of the roster and hides it (returning it to its pool); an emptied roster loses the run.</summary>
-    public void RemovePlayer(PlayerController player)
-    {
-        _allPlayers.Remove(player);
-        player.GameObject.Hide();
-        OnPlayerListModified(_allPlayers.Count);
-        vibrateCount++;
-        if (vibrateCount % 3 == 0)
-        {
-            Haptics.Current.Play(HapticFeedback.Success);
-        }
-
-        if (_allPlayers.Count == 0)
-        {
-            Result(false);
-        }
-    }
-
-    /// <summary>Picks a live unit at random for an enemy or the boss; the unit targets the asker back.</summary>
-    public Transform? GetRandomPlayerAsTarget(Transform t)
-    {
-        var player = RandomActivePlayer();
-        if (player is null)
-        {
-            return null;
-        }
-
-        player.Target = t;
-        return player.Transform;
-    }
-
-    private static PlayerController? RandomActivePlayer()
-    {
-        var count = _allPlayers.Count;
-        if (count == 0)
-        {
-            return null;
-        }
-
-        for (var attempt = 0; attempt < count * 4; attempt++)
-        {
-            var drawn = _allPlayers[Helper.RandomInt(0, count)];
-            if (drawn.GameObject.ActiveSelf && drawn.GameObject.ActiveInHierarchy)
-            {
-                return drawn;
-            }
-        }
-
-        return _allPlayers.Find(static p => p.GameObject.ActiveInHierarchy);
-    }
-
-    /// <summary>Picks a live enemy of the fight at random for a unit; the enemy targets the asker back.</summary>
-    public Transform? GetRandomEnemyAsTarget(Transform t)
-    {
-        _currentEnemies.RemoveAll(static e => !EngineObject.IsAlive(e) || !e.GameObject.ActiveInHierarchy);
-        if (_currentEnemies.Count == 0)
-        {
-            return null;
-        }
-
-        var enemy = _currentEnemies[Helper.RandomInt(0, _currentEnemies.Count)];
-        enemy.Target = t;
-        return enemy.Transform;
-    }
-
     /// <summary>Leaves the main panel (kept in the bonus level) and re-dresses the crowd.</summary>
     public void CloseMainPanel()
     {
-        if (LevelController.Instance?.LevelIndex != -1)
+        if (LevelController.Instance?.LevelIndex != LevelController.BONUS_LEVEL_INDEX)
         {
             FindObjectOfType<Timer>()?.ResumeTimer();
             GameObject.Find("MainPanel")?.Hide();
@@ -280,63 +162,18 @@ public sealed partial class GameController : Singleton<GameController>
         LevelCompleteEvent(_gamePlayCount);
     }
 
-    private static Vector3 VictoryPosition() => FindObjectOfType<Follower>()?.Transform.LocalPosition ?? Vector3.Zero;
+    /// <summary>Where the crowd stands: the leader's place, or the bonus runner's in the bonus level, which has no leader.</summary>
+    private static Vector3 VictoryPosition()
+    {
+        var stand = FindObjectOfType<Follower>()?.Transform ?? FindObjectOfType<RunnerPlayer>()?.Transform;
+        return stand?.LocalPosition ?? Vector3.Zero;
+    }
 
     /// <summary>Shows the defeat panel and sends the fail event, without the rest of a result.</summary>
     public void GameOver()
     {
         _gameOverPanel?.Show();
         LevelFailedEvent(_gamePlayCount);
-    }
-
-    /// <summary>Plays the pop sound unless it is already playing.</summary>
-    public static void PlayPopSound() => _popSound?.PlayIfNotPlaying();
-
-    public void PlayDripSound() => Restart(_dripSound);
-
-    public void PlayDripSoundReverse() => Restart(_dripSoundReverse);
-
-    private static void Restart(AudioSource? source)
-    {
-        if (source is null)
-        {
-            return;
-        }
-
-        source.Stop();
-        source.Play();
-    }
-
-    /// <summary>Flips the stored vibration setting and applies it.</summary>
-    public void ToggleVibrateStatus()
-    {
-        var value = !VibrationSetting.Parse(PlayerPrefs.GetString(VibrateKey, "true"));
-        PlayerPrefs.SetString(VibrateKey, value ? "True" : "False");
-        ApplyVibration(value);
-    }
-
-    private void ApplyVibration(bool value)
-    {
-        Haptics.Current.SetEnabled(value);
-        if (value)
-        {
-            EnableVibrate.Invoke();
-        }
-        else
-        {
-            DisableVibrate.Invoke();
-        }
-    }
-
-    /// <summary>Fills the roster from the crowd units present in the loaded scenes.</summary>
-    public void FindPlayers()
-    {
-        _allPlayers.Clear();
-        foreach (var unit in FindObjectsOfType<PlayerController>())
-        {
-            unit.OnStart();
-            AddPlayer(unit);
-        }
     }
 
     internal static void ClearStatics()

@@ -8,8 +8,10 @@ public sealed class LevelController : Singleton<LevelController>
 {
     public const int REPEAT_LEVEL_INDEX = 2;
 
+    /// <summary>The level index of the bonus level.</summary>
+    public const int BONUS_LEVEL_INDEX = -1;
+
     private const int LevelCount = 20;
-    private const string BonusLevelName = "BonusLevel";
 
     [Serialized]
     private bool _useStoredSettings;
@@ -30,22 +32,19 @@ public sealed class LevelController : Singleton<LevelController>
             _levelIndex = PlayerPrefs.GetInt(SettingsKey.LEVEL_INDEX, 0);
         }
 
-        if (_levelIndex == -1)
+        LevelName = SceneNameOf(_levelIndex);
+        if (_levelIndex == BONUS_LEVEL_INDEX)
         {
-            LevelName = BonusLevelName;
             RemoveCrowdForTheRunners();
-        }
-        else
-        {
-            LevelName = SceneNameOf(_levelIndex);
         }
 
         SceneManager.LoadSceneAsync(LevelName, LoadSceneMode.Additive);
     }
 
-    /// <summary>"Level_01" … "Level_20" for indexes 0 … 19.</summary>
-    public static string SceneNameOf(int levelIndex) =>
-        string.Format(CultureInfo.InvariantCulture, "Level_{0:00}", levelIndex + 1);
+    /// <summary>"Level_01" … "Level_20" for indexes 0 … 19, "BonusLevel" for −1.</summary>
+    public static string SceneNameOf(int levelIndex) => levelIndex == BONUS_LEVEL_INDEX
+        ? "BonusLevel"
+        : string.Format(CultureInfo.InvariantCulture, "Level_{0:00}", levelIndex + 1);
 
     /// <summary>The bonus level brings its own runner: one crowd unit and the leader go.</summary>
     private static void RemoveCrowdForTheRunners()

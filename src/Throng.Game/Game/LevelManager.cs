@@ -12,6 +12,8 @@ public sealed class LevelManager : Singleton<LevelManager>
     [Serialized]
     private Animator? _transition;
 
+    private bool _isLoading;
+
     protected override void Start() => StartCoroutine(ShowTransitionBriefly());
 
     private IEnumerator ShowTransitionBriefly()
@@ -22,10 +24,22 @@ public sealed class LevelManager : Singleton<LevelManager>
     }
 
     /// <summary>Reloads the main scene (the stored index picks the level it loads).</summary>
-    public void RestartLevel() => StartCoroutine(LoadScene(SceneManager.GetActiveScene().Name));
+    public void RestartLevel() => BeginLoad(SceneManager.GetActiveScene().Name);
 
     /// <summary>Reloads into the named scene; bound to controls.</summary>
-    public void LoadLevel(string nameOfScneToLoad) => StartCoroutine(LoadScene(nameOfScneToLoad));
+    public void LoadLevel(string nameOfScneToLoad) => BeginLoad(nameOfScneToLoad);
+
+    /// <summary>Starts the change behind the overlay; a second press while one runs would load the scene twice, so it is ignored.</summary>
+    private void BeginLoad(string sceneName)
+    {
+        if (_isLoading)
+        {
+            return;
+        }
+
+        _isLoading = true;
+        StartCoroutine(LoadScene(sceneName));
+    }
 
     private IEnumerator LoadScene(string sceneName)
     {

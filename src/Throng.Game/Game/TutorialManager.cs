@@ -41,7 +41,7 @@ public sealed class TutorialManager : Behaviour
 
         _circle.Transform.LocalScale = Vector3.Zero;
         _hand.Transform.LocalScale = Vector3.One;
-        Loop(Tween.Scale(_hand, new Vector3(0.8f, 0.8f, 0.8f), HalfCycleSeconds).SetName("ScaleHand").OnComplete(CircleWave));
+        InRealTimeLinearly(Tween.Scale(_hand, new Vector3(0.8f, 0.8f, 0.8f), HalfCycleSeconds).SetName("ScaleHand").OnComplete(CircleWave));
     }
 
     /// <summary>The ring grows out of the hand.</summary>
@@ -49,11 +49,11 @@ public sealed class TutorialManager : Behaviour
     {
         if (_circle is not null)
         {
-            Loop(Tween.Scale(_circle, Vector3.One, HalfCycleSeconds).SetName("ScaleCircle").OnComplete(StartAnimation));
+            InRealTimeLinearly(Tween.Scale(_circle, Vector3.One, HalfCycleSeconds).SetName("ScaleCircle").OnComplete(StartAnimation));
         }
     }
 
-    private static void Loop(TweenHandle tween) => tween.SetEase(Ease.Linear).SetIgnoreTimeScale();
+    private static void InRealTimeLinearly(TweenHandle tween) => tween.SetEase(Ease.Linear).SetIgnoreTimeScale();
 
     private static void Stop(GameObject? target)
     {

@@ -5,7 +5,23 @@ public sealed class Billboard : Behaviour
 {
     private Transform? cam;
 
-    protected override void Awake()
+    protected override void Awake() => TakeMainCamera();
+
+    protected override void LateUpdate()
+    {
+        if (!IsAlive(cam))
+        {
+            // A billboard created before the camera of its scene woke up finds it on its first frame.
+            TakeMainCamera();
+        }
+
+        if (IsAlive(cam))
+        {
+            Transform.LookAt(Transform.Position + cam!.Forward);
+        }
+    }
+
+    private void TakeMainCamera()
     {
         var main = Camera.Main;
         cam = main?.Transform;
@@ -13,14 +29,6 @@ public sealed class Billboard : Behaviour
         if (canvas is not null && main is not null)
         {
             canvas.WorldCamera = main;
-        }
-    }
-
-    protected override void LateUpdate()
-    {
-        if (IsAlive(cam))
-        {
-            Transform.LookAt(Transform.Position + cam!.Forward);
         }
     }
 }

@@ -28,8 +28,6 @@ public sealed class CameraFollow : Singleton<CameraFollow>
         set => _target = value;
     }
 
-    internal Vector3 FollowOffset => _followOffset;
-
     protected override void OnEnable()
     {
         GameController.OnGameFinish += CameraFollowOnGameFinish;

@@ -15,8 +15,6 @@ public sealed class AlertManager : Singleton<AlertManager>
 
     private readonly Queue<ClipPlayer> alerts = new();
 
-    internal int AlertCount => alerts.Count;
-
     /// <summary>Shows <paramref name="message"/> on a new alert, or on the oldest one when it has finished.</summary>
     public void Alert(string message)
     {

@@ -14,8 +14,6 @@ public sealed class FPSCounter : Behaviour
     private int m_CurrentFps;
     private Text? m_Text;
 
-    internal int CurrentFps => m_CurrentFps;
-
     protected override void Start()
     {
         m_FpsNextPeriod = Time.RealtimeSinceStartup + fpsMeasurePeriod;

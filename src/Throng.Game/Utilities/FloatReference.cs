@@ -4,25 +4,31 @@ namespace LUMAKI;
 [Serialized]
 public sealed class FloatReference
 {
-    public bool _useConstant = true;
+    [Serialized]
+    private bool _useConstant = true;
 
-    public float _constantValue;
+    [Serialized]
+    private float _constantValue;
 
-    public FloatVariable? _variable;
+    [Serialized]
+    private FloatVariable? _variable;
 
+    /// <summary>The holder's own value, or the shared asset's; a holder set to share without an asset keeps its own.</summary>
     public float Value
     {
-        get => _useConstant ? _constantValue : _variable!.Value;
+        get => UsesVariable ? _variable!.Value : _constantValue;
         set
         {
-            if (_useConstant)
-            {
-                _constantValue = value;
-            }
-            else
+            if (UsesVariable)
             {
                 _variable!.Value = value;
             }
+            else
+            {
+                _constantValue = value;
+            }
         }
     }
+
+    private bool UsesVariable => !_useConstant && _variable is not null;
 }

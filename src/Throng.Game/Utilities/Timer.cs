@@ -3,11 +3,12 @@ using Throng.Engine.UI;
 
 namespace LUMAKI;
 
-/// <summary>The run timer: counts play time while enabled and shows it as "mm : ss".</summary>
+/// <summary>The run timer: counts play time while enabled and shows it as "mm : ss" (the label is rewritten once a second).</summary>
 public sealed class Timer : Singleton<Timer>
 {
     private float gameTimer;
     private Text? timerText;
+    private int _shownSeconds = -1;
 
     internal float GameTimer => gameTimer;
 
@@ -20,8 +21,10 @@ public sealed class Timer : Singleton<Timer>
     protected override void Update()
     {
         gameTimer += Time.DeltaTime;
-        if (timerText is not null)
+        var wholeSeconds = (int)gameTimer;
+        if (timerText is not null && wholeSeconds != _shownSeconds)
         {
+            _shownSeconds = wholeSeconds;
             timerText.Value = Format(gameTimer);
         }
     }

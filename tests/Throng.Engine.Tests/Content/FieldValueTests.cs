@@ -1,4 +1,5 @@
 using Throng.Engine.Audio;
+using Throng.Engine.Physics;
 
 namespace Throng.Engine.Tests.Content;
 
@@ -36,6 +37,18 @@ public sealed class FieldValueTests : ContentTest
         var probe = LoadProbe($$"""{ "{{key}}": {{json}} }""");
 
         Assert.Equal(expected, SerializedFields.Find(typeof(Probe), key)!.GetValue(probe));
+    }
+
+    [Theory]
+    [InlineData("\"FreezeRotation\"", RigidbodyConstraints.FreezeRotation)]
+    [InlineData("[\"FreezePositionY\", \"FreezeRotationX\", \"FreezeRotationZ\"]", (RigidbodyConstraints)84)]
+    [InlineData("[]", RigidbodyConstraints.None)]
+    public void A_flags_field_takes_one_name_or_an_array_of_names(string json, RigidbodyConstraints expected)
+    {
+        LoadObjects($$"""{ "name": "Body", "components": [ { "type": "Rigidbody", "fields": { "constraints": {{json}} } } ] }""");
+
+        Assert.Empty(Errors);
+        Assert.Equal(expected, Find<Rigidbody>("Body").Constraints);
     }
 
     [Fact]

@@ -102,4 +102,20 @@ public sealed class PoolTests : GameTest
         Assert.NotNull(fresh);
         Assert.False(fresh!.IsDestroyed);
     }
+
+    [Fact]
+    public void A_copy_can_be_handed_out_under_a_parent_at_its_origin_or_at_a_place_of_its_own()
+    {
+        var template = MakeTemplate(size: 2);
+        var parent = new GameObject("Parent").Transform;
+        parent.Position = new Vector3(5f, 0f, 0f);
+
+        var atOrigin = template.Get<Token>(parent, resetTransform: true)!;
+        var placed = template.Get<Token>(parent, new Vector3(0f, 1f, 0f), Rotation.Euler(0f, 90f, 0f))!;
+
+        Assert.Equal((parent, new Vector3(5f, 0f, 0f)), (atOrigin.Transform.Parent, atOrigin.Transform.Position));
+        Assert.True(atOrigin.GameObject.ActiveSelf);
+        Assert.Equal(new Vector3(5f, 1f, 0f), placed.Transform.Position);
+        Assert.Equal(90f, placed.Transform.LocalEulerAngles.Y, 2);
+    }
 }

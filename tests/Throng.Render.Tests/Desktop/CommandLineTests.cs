@@ -47,8 +47,18 @@ public sealed class CommandLineTests
     [InlineData("--autoplay", "--autoplay")]
     [InlineData("--autoplay", "--autoplay", "--levels", "3")]
     [InlineData("--levels", "--levels", "3")]
-    [InlineData("validate", "validate")]
-    [InlineData("validate", "validate", "content")]
     public void Features_of_later_builds_are_recognised_as_not_available(string feature, params string[] args) =>
         Assert.Equal(feature, CommandLineParser.Parse(args).UnavailableFeature);
+
+    [Theory]
+    [InlineData(null, "validate")]
+    [InlineData("content", "validate", "content")]
+    [InlineData(null, "validate", "--fps")]
+    public void Validate_checks_the_named_folder_or_the_games_own(string? folder, params string[] args)
+    {
+        var options = CommandLineParser.Parse(args);
+
+        Assert.True(options.Validate);
+        Assert.Equal(folder, options.ValidateFolder);
+    }
 }

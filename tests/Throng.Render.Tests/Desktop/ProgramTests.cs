@@ -10,8 +10,8 @@ public sealed class ProgramTests
     [InlineData(0, "--help")]
     [InlineData(2, "--bogus")]
     [InlineData(2, "--autoplay", "--levels", "3")]
-    [InlineData(2, "validate")]
-    [InlineData(2, "--level", "3")]
+    [InlineData(0, "validate")]
+    [InlineData(1, "validate", "/nonexistent/content")]
     public void Exit_codes_follow_the_command_line(int code, params string[] args)
     {
         var (exit, _, error) = Run(args);
@@ -29,6 +29,18 @@ public sealed class ProgramTests
 
         Assert.Equal(0, exit);
         Assert.DoesNotContain("error", output + error, StringComparison.OrdinalIgnoreCase);
+    }
+
+    [Fact]
+    public void A_level_asked_for_is_stored_as_the_level_index_before_the_main_scene_plays()
+    {
+        var data = Directory.CreateTempSubdirectory("throng-test-");
+
+        var (exit, output, _) = Run(["--headless", "--frames", "3", "--level", "1", "--data-dir", data.FullName]);
+
+        Assert.Equal(0, exit);
+        Assert.Contains("\"LevelIndex\": 0", File.ReadAllText(Path.Combine(data.FullName, "prefs.json")), StringComparison.Ordinal);
+        Assert.Contains("Loaded scene 'Main'", output, StringComparison.Ordinal);
     }
 
     [Fact]

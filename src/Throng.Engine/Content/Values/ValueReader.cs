@@ -123,15 +123,45 @@ internal sealed class ValueReader
 
     private bool TryReadEnum(JsonValue json, Type type, out object? value)
     {
+        if (json.Kind == JsonKind.Array && type.IsDefined(typeof(FlagsAttribute), false))
+        {
+            return TryReadFlags(json, type, out value);
+        }
+
+        return TryReadEnumName(json, type, out value);
+    }
+
+    private bool TryReadEnumName(JsonValue json, Type type, out object? value)
+    {
         value = null;
         var names = Enum.GetNames(type);
         if (json.Kind != JsonKind.String || Array.IndexOf(names, json.Text) < 0)
         {
-            _problems.Report(json, $"expected one of the {type.Name} names {string.Join(", ", names)}, found {json.Describe()}");
+            var flags = type.IsDefined(typeof(FlagsAttribute), false) ? ", or an array of them" : string.Empty;
+            _problems.Report(json, $"expected one of the {type.Name} names {string.Join(", ", names)}{flags}, found {json.Describe()}");
             return false;
         }
 
         value = Enum.Parse(type, json.Text);
+        return true;
+    }
+
+    /// <summary>A set of flags written as the array of their names: <c>["FreezePositionY", "FreezeRotationX"]</c>.</summary>
+    private bool TryReadFlags(JsonValue json, Type type, out object? value)
+    {
+        long bits = 0;
+        value = null;
+        foreach (var item in json.Items)
+        {
+            if (!TryReadEnumName(item, type, out var flag))
+            {
+                return false;
+            }
+
+            bits |= Convert.ToInt64(flag, System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        value = Enum.ToObject(type, bits);
         return true;
     }
 

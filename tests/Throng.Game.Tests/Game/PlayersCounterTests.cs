@@ -1,0 +1,50 @@
+using Throng.Engine.UI;
+
+namespace Throng.Game.Tests.Game;
+
+public sealed class PlayersCounterTests : GameTest
+{
+    private static Text Counter => Find<Text>("Count");
+
+    [Fact]
+    public void Each_unit_that_joins_shows_the_new_count_once()
+    {
+        OpenMain();
+        var shown = new List<string>();
+        GameController.OnPlayerListModified += _ => shown.Add(Counter.Value);
+
+        Host.Step();
+
+        Assert.Equal(new[] { "1", "2", "3", "4", "5", "6" }, shown);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_counter_hides_when_the_run_ends_either_way(bool won)
+    {
+        LoadMain();
+
+        GameController.Instance!.Result(won);
+
+        Assert.False(FindObject("CrowdCounter").ActiveSelf);
+    }
+
+    [Fact]
+    public void When_the_last_unit_dies_the_counter_shows_zero_then_hides()
+    {
+        LoadMain();
+        var units = GameController.Instance!.AllPlayers;
+        foreach (var unit in units[1..])
+        {
+            unit.Dead(1);
+        }
+
+        var beforeLast = Counter.Value;
+        units[0].Dead(1);
+
+        Assert.Equal("1", beforeLast);
+        Assert.Equal("0", Counter.Value);
+        Assert.False(FindObject("CrowdCounter").ActiveSelf);
+    }
+}
