@@ -1,3 +1,4 @@
+using System.Numerics;
 using LUMAKI;
 using Throng.Engine;
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Throng.Engine.Input;
 
 namespace Throng.Desktop.Autoplay;
