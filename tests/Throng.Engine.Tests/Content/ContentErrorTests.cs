@@ -15,6 +15,8 @@ public sealed class ContentErrorTests : ContentTest
         { """{ "name": "A", "components": [ { "type": "Probe", "fields": { "Precise": 1e400 } } ] }""", "expected a finite number (Double), found the number 1e400" },
         { """{ "name": "A", "components": [ { "type": "Probe", "fields": { "Flag": 1 } } ] }""", "expected true or false, found the number 1" },
         { """{ "name": "A", "components": [ { "type": "Probe", "fields": { "Mood": "Furious" } } ] }""", "expected one of the Mood names Calm, Angry, Happy, found the string \"Furious\"" },
+        { """{ "name": "A", "components": [ { "type": "Probe", "fields": { "Mood": "Calm, Angry" } } ] }""", "expected one of the Mood names Calm, Angry, Happy, found the string \"Calm, Angry\"" },
+        { """{ "name": "A", "components": [ { "type": "Probe", "fields": { "Frozen": "FreezeRotation, Tilt" } } ] }""", "or several joined by commas, found the string \"FreezeRotation, Tilt\"" },
         { """{ "name": "A", "components": [ { "type": "Probe", "fields": { "Offset": [1, 2] } } ] }""", "expected an array of 3 numbers (Vector3), found an array of 2" },
         { """{ "name": "A", "components": [ { "type": "Probe", "fields": { "Tint": [2, 0, 0] } } ] }""", "$.objects[0].components[0].fields.Tint[0]: expected a colour component from 0 to 1" },
         { """{ "name": "A", "components": [ { "type": "Probe", "fields": { "Tint": "#GG0000" } } ] }""", "expected a colour \"#RRGGBB\" or \"#RRGGBBAA\"" },

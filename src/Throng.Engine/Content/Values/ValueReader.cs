@@ -121,17 +121,38 @@ internal sealed class ValueReader
         return matches;
     }
 
+    /// <summary>One name of the enum; a flags enum also takes several joined by commas ("FreezePositionY, FreezeRotationX").</summary>
     private bool TryReadEnum(JsonValue json, Type type, out object? value)
     {
         value = null;
         var names = Enum.GetNames(type);
-        if (json.Kind != JsonKind.String || Array.IndexOf(names, json.Text) < 0)
+        var flags = type.IsDefined(typeof(FlagsAttribute), false);
+        if (json.Kind != JsonKind.String || !AreNames(json.Text, names, flags))
         {
-            _problems.Report(json, $"expected one of the {type.Name} names {string.Join(", ", names)}, found {json.Describe()}");
+            var several = flags ? ", or several joined by commas" : string.Empty;
+            _problems.Report(json, $"expected one of the {type.Name} names {string.Join(", ", names)}{several}, found {json.Describe()}");
             return false;
         }
 
         value = Enum.Parse(type, json.Text);
+        return true;
+    }
+
+    private static bool AreNames(string text, string[] names, bool flags)
+    {
+        if (!flags)
+        {
+            return Array.IndexOf(names, text) >= 0;
+        }
+
+        foreach (var part in text.Split(','))
+        {
+            if (Array.IndexOf(names, part.Trim()) < 0)
+            {
+                return false;
+            }
+        }
+
         return true;
     }
 
