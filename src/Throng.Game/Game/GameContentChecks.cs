@@ -1,0 +1,13 @@
+using Throng.Engine.Content;
+
+namespace LUMAKI;
+
+/// <summary>The game's own content rules, for the validator to run on every file beside the loader's checks.</summary>
+public static class GameContentChecks
+{
+    /// <summary>Every check of the game, in the order they run.</summary>
+    public static IReadOnlyList<IContentCheck> All { get; } = new IContentCheck[]
+    {
+        new MultiplierLabelCheck(),
+    };
+}
