@@ -9,5 +9,6 @@ public static class GameContentChecks
     public static IReadOnlyList<IContentCheck> All { get; } = new IContentCheck[]
     {
         new MultiplierLabelCheck(),
+        new FightContentCheck(),
     };
 }

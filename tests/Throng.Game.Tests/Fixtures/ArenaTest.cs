@@ -79,14 +79,17 @@ public abstract class ArenaTest : GameTest
     }
 
     /// <summary>A wave of enemies with the given strengths standing in a row at <paramref name="position"/>.</summary>
-    protected static Wave PlaceWave(Vector3 position, params int[] healths)
+    protected static Wave PlaceWave(Vector3 position, params int[] healths) => PlaceWave("Prefabs/Enemy", position, healths);
+
+    /// <summary>A wave of fighters made from <paramref name="template"/>, with the given strengths, standing in a row.</summary>
+    protected static Wave PlaceWave(string template, Vector3 position, params int[] healths)
     {
         var wave = Place<Wave>("Prefabs/Wave", position);
         for (var i = 0; i < healths.Length; i++)
         {
-            var enemy = EngineObject.Instantiate(Resources.Load("Prefabs/Enemy")!, wave.Component.Transform);
-            enemy.Transform.LocalPosition = new Vector3((i - ((healths.Length - 1) / 2f)) * 1.2f, 0f, 0f);
-            Set(enemy.GetComponent<EnemyController>()!, "_maxHealth", healths[i]);
+            var fighter = EngineObject.Instantiate(Resources.Load(template)!, wave.Component.Transform);
+            fighter.Transform.LocalPosition = new Vector3((i - ((healths.Length - 1) / 2f)) * 1.2f, 0f, 0f);
+            Set(fighter.GetComponent<AbstractController>()!, "_maxHealth", healths[i]);
         }
 
         Set(wave.Component, "_refresh", true);
