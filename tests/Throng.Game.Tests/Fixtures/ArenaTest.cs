@@ -9,11 +9,15 @@ namespace Throng.Game.Tests.Fixtures;
 /// </summary>
 public abstract class ArenaTest : GameTest
 {
-    protected ArenaTest(string scene = "Arena")
+    /// <param name="scene">The scene to start with; null leaves loading to the test.</param>
+    protected ArenaTest(string? scene = "Arena")
     {
         GameContent.Install(Host.Runtime);
         Host.Input.GamepadConnected = true;
-        SceneManager.LoadScene(scene);
+        if (scene is not null)
+        {
+            SceneManager.LoadScene(scene);
+        }
     }
 
     protected static GameController Controller => GameController.Instance!;
