@@ -18,7 +18,7 @@ public static class GameContent
     public static string Root => MergedRoot.Value;
 
     /// <summary>Gives the runtime the game's content.</summary>
-    public static ContentLibrary Install(Runtime runtime) => ContentLibrary.Install(runtime, Root);
+    public static ContentLibrary Install(Throng.Engine.Runtime runtime) => ContentLibrary.Install(runtime, Root);
 
     private static string Merge()
     {
