@@ -22,12 +22,13 @@ public sealed class BossController : AbstractController
 
     private float _immuneTimer;
 
-    private Renderer? _renderer;
-
-    private readonly PlayerController?[] _victims = new PlayerController?[MostVictims];
-
     /// <summary>The boss may choose a crowd unit by itself when it has none.</summary>
     public bool CanPickTarget { get; set; }
+
+    private Renderer? _renderer;
+
+    /// <summary>The units a swing strikes, nearest first; reused so a swing allocates no list of its own.</summary>
+    private readonly PlayerController?[] _victims = new PlayerController?[MostVictims];
 
     internal bool IsImmune => _isImmune;
 

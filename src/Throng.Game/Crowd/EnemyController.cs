@@ -12,10 +12,10 @@ public sealed class EnemyController : AbstractController
     private const float ChargeSpeed = 8f;
     private static readonly Vector3 SlideVelocity = new(0f, -5f, -7f);
 
-    private Renderer? _renderer;
-
     /// <summary>The enemy may choose a crowd unit by itself when it has none.</summary>
     internal bool CanPickTarget { get; set; }
+
+    private Renderer? _renderer;
 
     protected override void Awake()
     {

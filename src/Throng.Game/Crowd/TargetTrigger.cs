@@ -28,9 +28,9 @@ public sealed class TargetTrigger : Behaviour
     [Serialized]
     private List<Wave> _allWaves = new();
 
-    private readonly List<(Wave Wave, Action Handler)> _subscriptions = new();
-
     private bool _isTrigger;
+
+    private readonly List<(Wave Wave, Action Handler)> _subscriptions = new();
 
     private int TotalEnemies { get; set; }
 
@@ -60,7 +60,26 @@ public sealed class TargetTrigger : Behaviour
         _subscriptions.Clear();
     }
 
-    protected override void OnTriggerEnter(Collider other) => StartCoroutine(StartFight(other.GameObject));
+    /// <summary>A trigger starts one fight: its first qualifying entry. A whole crowd passes through it, so
+    /// only the pendulum fight, which waits, runs as a timed routine.</summary>
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (_isTrigger)
+        {
+            return;
+        }
+
+        var byLeader = other.GetComponent<Follower>() is not null;
+        if (_pendulum is not null && (byLeader || other.GetComponent<PlayerController>() is not null))
+        {
+            StartCoroutine(PendulumFight(_pendulum));
+        }
+        else if (byLeader)
+        {
+            Initialize();
+            StartCrowdFight();
+        }
+    }
 
     protected override void OnTriggerExit(Collider other)
     {
@@ -74,25 +93,6 @@ public sealed class TargetTrigger : Behaviour
     {
         _isTrigger = true;
         GameController.IsLastWave = _isLastWave;
-    }
-
-    private IEnumerator StartFight(GameObject entering)
-    {
-        if (_isTrigger)
-        {
-            yield break;
-        }
-
-        var byLeader = entering.GetComponent<Follower>() is not null;
-        if (_pendulum is not null && (byLeader || entering.GetComponent<PlayerController>() is not null))
-        {
-            yield return PendulumFight(_pendulum);
-        }
-        else if (byLeader)
-        {
-            Initialize();
-            StartCrowdFight();
-        }
     }
 
     private IEnumerator PendulumFight(Pendulum pendulum)

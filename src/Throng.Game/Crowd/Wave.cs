@@ -8,6 +8,9 @@ namespace LUMAKI;
 /// </summary>
 public sealed class Wave : Behaviour
 {
+    /// <summary>Raised when the wave's last enemy has been removed.</summary>
+    public event Action OnWaveDestroyed = delegate { };
+
     [Serialized]
     private bool _refresh;
 
@@ -16,9 +19,6 @@ public sealed class Wave : Behaviour
 
     [Serialized]
     private List<GameObject> _enemies = new();
-
-    /// <summary>Raised when the wave's last enemy has been removed.</summary>
-    public event Action OnWaveDestroyed = delegate { };
 
     /// <summary>A new array holding the wave's live enemies in order.</summary>
     public GameObject[] AllEnemies => _enemies.ToArray();
