@@ -5,8 +5,8 @@ namespace LUMAKI;
 /// <summary>The game's own content rules, for the validator to run on every file beside the loader's checks.</summary>
 public static class GameContentChecks
 {
-    /// <summary>Every check of the game, in the order they run.</summary>
-    public static IReadOnlyList<IContentCheck> All { get; } = new IContentCheck[]
+    /// <summary>A fresh set of the game's checks, in the order they run.</summary>
+    public static IReadOnlyList<IContentCheck> Create() => new IContentCheck[]
     {
         new MultiplierLabelCheck(),
         new FightContentCheck(),

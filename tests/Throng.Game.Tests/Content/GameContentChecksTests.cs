@@ -19,7 +19,7 @@ public sealed class GameContentChecksTests : GameTest
 
             File.WriteAllText(Path.Combine(folder, "scenes", "Level_Broken.json"), sceneJson);
             var validator = new ContentValidator(folder);
-            foreach (var check in GameContentChecks.All)
+            foreach (var check in GameContentChecks.Create())
             {
                 validator.AddCheck(check);
             }

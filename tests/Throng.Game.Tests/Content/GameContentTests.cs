@@ -9,7 +9,7 @@ public sealed class GameContentTests : GameTest
     public void Every_content_file_loads_and_passes_the_game_checks()
     {
         var validator = new ContentValidator(GameContent.Root);
-        foreach (var check in GameContentChecks.All)
+        foreach (var check in GameContentChecks.Create())
         {
             validator.AddCheck(check);
         }
