@@ -15,10 +15,11 @@ public sealed class PowerUp : Behaviour
     [Serialized]
     private Powers _powerType;
 
+    /// <summary>Several units can touch it in one physics step; only the first one, while it is still shown, counts.</summary>
     protected override void OnTriggerEnter(Collider other)
     {
         var unit = other.GetComponent<PlayerController>();
-        if (unit is null)
+        if (unit is null || !GameObject.ActiveSelf)
         {
             return;
         }

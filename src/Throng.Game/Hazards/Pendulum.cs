@@ -16,11 +16,13 @@ public sealed class Pendulum : Behaviour
     {
         foreach (var spike in _allSpikes)
         {
-            spike.Activate();
+            if (IsAlive(spike))
+            {
+                spike.Activate();
+            }
         }
 
-        var angles = Transform.EulerAngles;
-        Tween.RotateTo(GameObject, new Vector3(xRot, angles.Y, angles.Z), 3f).SetName("RotateToX").SetEase(Ease.Linear);
+        Tween.RotateX(GameObject, xRot, 3f).SetName("RotateToX").SetEase(Ease.Linear);
     }
 
     /// <summary>Lowers every spike and tips the platform back level over 1 s, then releases the crowd.</summary>
@@ -28,11 +30,13 @@ public sealed class Pendulum : Behaviour
     {
         foreach (var spike in _allSpikes)
         {
-            spike.Deactivate();
+            if (IsAlive(spike))
+            {
+                spike.Deactivate();
+            }
         }
 
-        var angles = Transform.EulerAngles;
-        Tween.RotateTo(GameObject, new Vector3(0f, angles.Y, angles.Z), 1f).SetEase(Ease.Linear).OnComplete(ResetPlayerDefaults);
+        Tween.RotateX(GameObject, 0f, 1f).SetEase(Ease.Linear).OnComplete(ResetPlayerDefaults);
     }
 
     private void ResetPlayerDefaults()

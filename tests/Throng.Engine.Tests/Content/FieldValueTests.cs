@@ -15,6 +15,8 @@ public sealed class FieldValueTests : ContentTest
         { "Flag", "true", true },
         { "Label", "\"÷5 \\\"quoted\\\"\"", "÷5 \"quoted\"" },
         { "Mood", "\"Angry\"", Mood.Angry },
+        { "Frozen", "[\"FreezePositionY\", \"FreezeRotationX\", \"FreezeRotationZ\"]", (RigidbodyConstraints)84 },
+        { "Frozen", "\"FreezeRotation\"", RigidbodyConstraints.FreezeRotation },
         { "Size", "[1, 2]", new Vector2(1, 2) },
         { "Offset", "[1, -2, 3.5]", new Vector3(1, -2, 3.5f) },
         { "Weights", "[1, 2, 3, 4]", new Vector4(1, 2, 3, 4) },

@@ -15,6 +15,7 @@ public sealed class Probe : Behaviour
     public bool Flag;
     public string Label = "unset";
     public Mood Mood;
+    public Throng.Engine.Physics.RigidbodyConstraints Frozen;
     public Vector2 Size;
     public Vector3 Offset;
     public Vector4 Weights;

@@ -1,0 +1,67 @@
+using System.Globalization;
+using System.Text;
+
+namespace Throng.Bench;
+
+/// <summary>
+/// The level the combat run plays, written in the content format: a track, ten units, a row of an X100
+/// gate and a -5 gate, and a fight trigger before five waves of 100 enemies in blocks of 10 × 10.
+/// </summary>
+internal static class CombatScene
+{
+    public const string Name = "Bench_Combat";
+    public const float GateZ = 12f;
+    public const float FightZ = 40f;
+    public const int Waves = 5;
+    public const int EnemiesPerWave = 100;
+
+    /// <summary>Writes the scene into <paramref name="contentRoot"/>'s scenes folder.</summary>
+    public static void WriteInto(string contentRoot) =>
+        File.WriteAllText(Path.Combine(contentRoot, "scenes", Name + ".json"), Json());
+
+    private static string Json()
+    {
+        var objects = new List<string>
+        {
+            """{ "template": "Prefabs/Track", "position": [0, 0, -20], "scale": [1, 1, 140] }""",
+            $$"""
+            { "template": "Prefabs/Gates/Row", "name": "Row", "position": [0, 0, {{F(GateZ)}}], "children": [
+              { "template": "Prefabs/Gates/Multiply", "name": "Left", "position": [-2.5, 0, 0],
+                "fields": { "Multiplier": { "_spawnMultiplier": 100, "_others": [ { "path": "Row/RightWall" } ] } },
+                "overrides": { "Body/Label/Text": { "fields": { "Text": { "text": "X100" } } } } },
+              { "template": "Prefabs/Gates/Minus", "name": "Right", "position": [2.5, 0, 0],
+                "fields": { "Multiplier": { "_spawnMultiplier": 5, "_others": [ { "path": "Row/LeftWall" } ] } },
+                "overrides": { "Body/Label/Text": { "fields": { "Text": { "text": "-5" } } } } } ] }
+            """,
+        };
+        for (var i = 0; i < 10; i++)
+        {
+            objects.Add($$"""{ "template": "Prefabs/Player[New] LOD", "position": [{{F((i % 5) - 2f)}}, 0, {{F(-2f - (i / 5))}}] }""");
+        }
+
+        var waves = new List<string>();
+        for (var w = 0; w < Waves; w++)
+        {
+            waves.Add($$"""{ "path": "Wave {{w}}" }""");
+            objects.Add(Wave(w));
+        }
+
+        objects.Add($$"""{ "template": "Prefabs/FightTrigger", "position": [0, 0, {{F(FightZ)}}], "fields": { "TargetTrigger": { "_isLastWave": true, "_allWaves": [ {{string.Join(", ", waves)}} ] } } }""");
+        objects.Add("""{ "name": "FindPlayers", "components": [ { "type": "FindPlayers" } ] }""");
+        return $$"""{ "format": 1, "objects": [ {{string.Join(",\n", objects)}} ] }""";
+    }
+
+    private static string Wave(int index)
+    {
+        var enemies = new StringBuilder();
+        for (var i = 0; i < EnemiesPerWave; i++)
+        {
+            enemies.Append(i == 0 ? string.Empty : ", ");
+            enemies.Append(CultureInfo.InvariantCulture, $$"""{ "template": "Prefabs/Enemy", "position": [{{F(((i % 10) - 4.5f) * 0.9f)}}, 0, {{F((i / 10) * 0.9f)}}] }""");
+        }
+
+        return $$"""{ "template": "Prefabs/Wave", "name": "Wave {{index}}", "position": [0, 0, {{F(FightZ + 20f + (index * 9f))}}], "fields": { "Wave": { "_refresh": true } }, "children": [ {{enemies}} ] }""";
+    }
+
+    private static string F(float value) => value.ToString(CultureInfo.InvariantCulture);
+}

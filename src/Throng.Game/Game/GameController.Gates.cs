@@ -1,0 +1,74 @@
+namespace LUMAKI;
+
+/// <summary>The crowd arithmetic of the gates: pooled units pop in around the rear, removals come off the end.</summary>
+public sealed partial class GameController
+{
+    private const float SpawnRadius = 2f;
+
+    /// <summary>Applies a gate to the roster: adds <paramref name="amount"/> units for plus and multiply gates,
+    /// removes them for minus gates and keeps the quotient for divide gates (a divisor of 0 keeps none).</summary>
+    public void OnPlayerEnteredMultiplier(Multipliers currentMultiplier, int amount)
+    {
+        switch (currentMultiplier)
+        {
+            case Multipliers.Plus:
+            case Multipliers.Multiply:
+                PlayDripSoundReverse();
+                SpawnPlayers(amount);
+                break;
+            case Multipliers.Minus:
+                PlayDripSound();
+                RemoveLastPlayers(amount);
+                break;
+            case Multipliers.Divide:
+                PlayDripSound();
+                RemoveLastPlayers(UnitsOverQuotient(_allPlayers.Count, amount));
+                break;
+        }
+
+        OnPlayerListModified(_allPlayers.Count);
+    }
+
+    /// <summary>c − c ÷ divisor, truncating towards zero; a divisor of 0 gives the quotient 0.</summary>
+    private static int UnitsOverQuotient(int c, int divisor) => unchecked(c - (divisor == 0 ? 0 : c / divisor));
+
+    private void SpawnPlayers(int amount)
+    {
+        if (_allPlayers.Count == 0 || PlayerPrefab is null)
+        {
+            return;
+        }
+
+        var reference = _allPlayers[^1];
+        for (var i = 0; i < amount; i++)
+        {
+            var p = reference.Transform.Position;
+            var u = Rng.InsideUnitSphere;
+            var unit = PlayerPrefab.Get<PlayerController>(true);
+            if (unit is null)
+            {
+                return;
+            }
+
+            unit.Transform.SetLocalPositionAndRotation(new Vector3(p.X + (SpawnRadius * u.X), p.Y, p.Z + (SpawnRadius * u.Z)), Quaternion.Identity);
+            AddPlayer(unit);
+        }
+    }
+
+    private void RemoveLastPlayers(int amount)
+    {
+        for (var i = 0; i < amount; i++)
+        {
+            if (_allPlayers.Count > 0)
+            {
+                RemovePlayer(_allPlayers[^1]);
+            }
+
+            if (_allPlayers.Count == 0)
+            {
+                Result(false);
+                return;
+            }
+        }
+    }
+}
