@@ -17,11 +17,6 @@ internal static class Program
                 return 0;
             }
 
-            if (options.UnavailableFeature is { } feature)
-            {
-                return Fail($"{feature} is not available in this build yet (it comes with the game and its content)", UsageError);
-            }
-
             if (options.Validate)
             {
                 return ContentValidation.Run(options.ValidateFolder);

@@ -32,6 +32,8 @@ internal sealed class AutoplayBot
     private int _coinsBefore;
     private bool? _won;
     private int _finished;
+    private string _levelNumber = string.Empty;
+    private string _sceneName = string.Empty;
 
     public AutoplayBot(int runs, Action<RunReport> report)
     {
@@ -46,6 +48,12 @@ internal sealed class AutoplayBot
         AfterResult,
         Leaving,
     }
+
+    /// <summary>The bot the command line asks for (its reports go to standard output), or null.</summary>
+    public static AutoplayBot? For(LaunchOptions options) =>
+        options.Autoplay ? new AutoplayBot(options.Levels ?? 1, static report => Console.Out.WriteLine(report.ToJson())) : null;
+
+    internal string PhaseName => _phase.ToString();
 
     /// <summary>True once the asked-for number of runs has been played.</summary>
     public bool IsDone => _finished >= _runs;
@@ -99,7 +107,7 @@ internal sealed class AutoplayBot
             return;
         }
 
-        BeginRun(controller);
+        BeginRun(controller, level);
     }
 
     private void FallBackToFirstLevel(string missing)
@@ -116,9 +124,11 @@ internal sealed class AutoplayBot
         Enter(Phase.WaitForLevel);
     }
 
-    private void BeginRun(GameController controller)
+    private void BeginRun(GameController controller, LevelController level)
     {
         _controller = controller;
+        _levelNumber = level.LevelIndex < 0 ? "bonus" : (level.LevelIndex + 1).ToString(CultureInfo.InvariantCulture);
+        _sceneName = level.LevelName;
         _won = null;
         GameController.OnGameFinish += RecordResult;
         _coinsBefore = PlayerPrefs.GetInt(SettingsKey.COINS, 0);
@@ -165,18 +175,16 @@ internal sealed class AutoplayBot
 
     private static void Steer(InputState input, Vector2 stick)
     {
+        input.GamepadConnected = true;
         input.SetAxis(GamepadAxis.LeftX, stick.X);
         input.SetAxis(GamepadAxis.LeftY, stick.Y);
     }
 
     private void Report()
     {
-        var level = EngineObject.FindObjectOfType<LevelController>();
-        var index = level?.LevelIndex ?? 0;
-        var number = index < 0 ? "bonus" : (index + 1).ToString(CultureInfo.InvariantCulture);
         _report(new RunReport(
-            number,
-            level?.LevelName ?? string.Empty,
+            _levelNumber,
+            _sceneName,
             _won == true ? "won" : "lost",
             Math.Round(Time.Elapsed - _runStarted, 2),
             _largestCrowd,

@@ -15,6 +15,11 @@ internal static class CommandLineParser
             options = Apply(options, args, ref i);
         }
 
+        if (options.Levels is not null && !options.Autoplay)
+        {
+            throw new CommandLineException("--levels counts the bot's runs, so it needs --autoplay");
+        }
+
         if (options.Headless && options.ScreenshotPath is not null)
         {
             throw new CommandLineException("--screenshot needs the window, so it cannot be combined with --headless");
@@ -28,13 +33,8 @@ internal static class CommandLineParser
         var arg = args[i];
         switch (arg)
         {
-            case "--levels":
-                Count(arg, Value(args, ref i));
-                return Unavailable(options, arg);
             case "validate":
                 return options with { Validate = true, ValidateFolder = OptionalFolder(args, ref i) };
-            case "--autoplay":
-                return Unavailable(options, arg);
         }
 
         return arg switch
@@ -48,12 +48,11 @@ internal static class CommandLineParser
             "--frames" => options with { Frames = Count(arg, Value(args, ref i)) },
             "--seed" => options with { Seed = Number(arg, Value(args, ref i)) },
             "--level" => options with { Level = LevelNumber(Value(args, ref i)) },
+            "--autoplay" => options with { Autoplay = true },
+            "--levels" => options with { Levels = Count(arg, Value(args, ref i)) },
             _ => throw new CommandLineException($"unknown option '{arg}'"),
         };
     }
-
-    private static LaunchOptions Unavailable(LaunchOptions options, string feature) =>
-        options with { UnavailableFeature = options.UnavailableFeature ?? feature };
 
     private static string? OptionalFolder(IReadOnlyList<string> args, ref int i) =>
         i + 1 < args.Count && !args[i + 1].StartsWith('-') ? args[++i] : null;

@@ -29,6 +29,9 @@ internal sealed record LaunchOptions
 
     public bool ShowFrameRate { get; init; }
 
-    /// <summary>A feature the command line asked for that this build does not have yet, e.g. "--autoplay".</summary>
-    public string? UnavailableFeature { get; init; }
+    /// <summary>A bot plays through the player's inputs.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>How many runs the bot plays, one after another, through the real restart path.</summary>
+    public int? Levels { get; init; }
 }

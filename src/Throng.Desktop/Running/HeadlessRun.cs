@@ -1,8 +1,10 @@
+using Throng.Desktop.Autoplay;
 using Throng.Engine;
 
 namespace Throng.Desktop;
 
-/// <summary>Runs the game without a window: fixed 1/60 s frames, nothing drawn, until the frame limit, a quit request or Ctrl+C.</summary>
+/// <summary>Runs the game without a window: fixed 1/60 s frames, nothing drawn, as fast as the machine allows, until the
+/// frame limit, a quit request (the bot asks for one after its last run) or Ctrl+C.</summary>
 internal static class HeadlessRun
 {
     private const float FrameSeconds = 1f / 60f;
@@ -10,6 +12,7 @@ internal static class HeadlessRun
     public static int Run(LaunchOptions options)
     {
         using var host = new HeadlessHost(RunSettings.From(options, headless: true), FrameSeconds);
+        var bot = AutoplayBot.For(options);
         var stop = false;
         ConsoleCancelEventHandler cancel = (_, e) =>
         {
@@ -22,6 +25,7 @@ internal static class HeadlessRun
             SceneManager.LoadScene(StartScene.Prepare(options.Level));
             for (var frame = 0; !stop && !host.Runtime.QuitRequested && (options.Frames is null || frame < options.Frames); frame++)
             {
+                bot?.BeforeFrame(host.Input);
                 host.Step();
             }
 

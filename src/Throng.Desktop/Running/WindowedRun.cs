@@ -1,3 +1,4 @@
+using Throng.Desktop.Autoplay;
 using Throng.Desktop.Showcase;
 using Throng.Engine;
 using Throng.Engine.Raylib;
@@ -20,7 +21,9 @@ internal static class WindowedRun
         using var graphics = Graphics.Create();
         using var audio = new RaylibAudioOutput();
         graphics.Renderer.AddPass(new ShowcaseHud(graphics));
-        using var host = new DesktopHost(runtime, window, graphics, audio, new DesktopHostOptions { ShowFrameRate = options.ShowFrameRate });
+        var bot = AutoplayBot.For(options);
+        var hostOptions = new DesktopHostOptions { ShowFrameRate = options.ShowFrameRate, ScriptedInput = bot is null ? null : bot.BeforeFrame };
+        using var host = new DesktopHost(runtime, window, graphics, audio, hostOptions);
         SceneManager.LoadScene(scene);
         host.Run(options.Frames);
         var screenshot = options.ScreenshotPath is null ? null : host.Capture();

@@ -62,6 +62,10 @@ public sealed class DesktopHost : IDisposable
         {
             DeviceInput.Release(_runtime.Input);
         }
+        else if (_options.ScriptedInput is { } script)
+        {
+            script(_runtime.Input);
+        }
         else
         {
             _input.Poll(_runtime.Input);

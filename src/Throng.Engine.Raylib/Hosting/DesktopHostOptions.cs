@@ -1,3 +1,5 @@
+using Throng.Engine.Input;
+
 namespace Throng.Engine.Raylib;
 
 /// <summary>How the desktop host runs its loop.</summary>
@@ -8,4 +10,7 @@ public sealed record DesktopHostOptions
 
     /// <summary>Run as fast as possible instead of at the target frame rate (benchmarks).</summary>
     public bool Uncapped { get; init; }
+
+    /// <summary>Feeds the input before each frame instead of the devices (the autoplay bot).</summary>
+    public Action<InputState>? ScriptedInput { get; init; }
 }

@@ -176,6 +176,10 @@ public sealed partial class GameController : Singleton<GameController>
         LevelFailedEvent(_gamePlayCount);
     }
 
+    /// <summary>How many handlers the three run events hold (the empty starting handlers included): a soak check.</summary>
+    internal static int RunEventHandlerCount =>
+        OnGameStart.GetInvocationList().Length + OnGameFinish.GetInvocationList().Length + OnPlayerListModified.GetInvocationList().Length;
+
     internal static void ClearStatics()
     {
         _allPlayers.Clear();

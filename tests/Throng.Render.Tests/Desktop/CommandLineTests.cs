@@ -36,6 +36,7 @@ public sealed class CommandLineTests
     [InlineData("--level expects 1 to 20 or 'bonus', not '21'", "--level", "21")]
     [InlineData("option '--data-dir' needs a value", "--data-dir", "--fps")]
     [InlineData("--screenshot needs the window, so it cannot be combined with --headless", "--headless", "--screenshot", "a.png")]
+    [InlineData("--levels counts the bot's runs, so it needs --autoplay", "--levels", "3")]
     public void A_wrong_command_line_says_what_is_wrong_in_one_line(string message, params string[] args)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(args));
@@ -43,12 +44,14 @@ public sealed class CommandLineTests
         Assert.Equal(message, error.Message);
     }
 
-    [Theory]
-    [InlineData("--autoplay", "--autoplay")]
-    [InlineData("--autoplay", "--autoplay", "--levels", "3")]
-    [InlineData("--levels", "--levels", "3")]
-    public void Features_of_later_builds_are_recognised_as_not_available(string feature, params string[] args) =>
-        Assert.Equal(feature, CommandLineParser.Parse(args).UnavailableFeature);
+    [Fact]
+    public void Autoplay_takes_a_number_of_runs()
+    {
+        var options = CommandLineParser.Parse(["--headless", "--autoplay", "--levels", "3"]);
+
+        Assert.True(options.Autoplay);
+        Assert.Equal(3, options.Levels);
+    }
 
     [Theory]
     [InlineData(null, "validate")]

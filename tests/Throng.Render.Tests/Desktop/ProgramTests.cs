@@ -9,7 +9,7 @@ public sealed class ProgramTests
     [Theory]
     [InlineData(0, "--help")]
     [InlineData(2, "--bogus")]
-    [InlineData(2, "--autoplay", "--levels", "3")]
+    [InlineData(2, "--levels", "3")]
     [InlineData(0, "validate")]
     [InlineData(1, "validate", "/nonexistent/content")]
     public void Exit_codes_follow_the_command_line(int code, params string[] args)
