@@ -2,7 +2,8 @@ namespace Throng.Engine.Raylib;
 
 /// <summary>
 /// Everything the backend draws with, created once the window is open and released before it closes:
-/// the scene renderer, the text service and the sprite library.
+/// the scene renderer (with the passes that paint the engine's user interface), the text service and
+/// the sprite library.
 /// </summary>
 public sealed class Graphics : IDisposable
 {
@@ -11,7 +12,9 @@ public sealed class Graphics : IDisposable
         Text = new TextRenderer(FontAtlas.Load(FontLocator.Find(FontLocator.PreferredFont)));
         Sprites = new SpriteLibrary();
         Renderer = new SceneRenderer(look);
-        Renderer.AddPass(new WorldLabelPass(Text));
+        var painter = new DrawListPainter(Sprites, Text);
+        Renderer.AddPass(new UiPass(painter, worldSpace: true));
+        Renderer.AddPass(new UiPass(painter, worldSpace: false));
     }
 
     public SceneRenderer Renderer { get; }

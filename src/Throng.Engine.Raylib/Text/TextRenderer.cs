@@ -1,9 +1,11 @@
+using Throng.Engine.UI;
+
 namespace Throng.Engine.Raylib;
 
 /// <summary>
 /// Draws and measures text in screen pixels with the game's font: a string placed in a rectangle with
-/// a size, colour, alignment, optional wrapping, outline and drop shadow, and size tags. The UI pass
-/// and the world labels draw through it.
+/// a size, colour, alignment, optional wrapping, outline and drop shadow, and size tags; and the runs
+/// of the engine's user interface, laid out already with <see cref="Metrics"/>.
 /// </summary>
 public sealed class TextRenderer : IDisposable
 {
@@ -20,10 +22,14 @@ public sealed class TextRenderer : IDisposable
     {
         _font = font;
         _layout = new TextLayout(font);
+        Metrics = new FontTextMeasurer(font);
         _sdf = Rl.LoadShaderFromMemory(null, ShaderSources.SdfTextFragment);
         _outlineColor = Rl.GetShaderLocation(_sdf, "outlineColor");
         _outlineWidth = Rl.GetShaderLocation(_sdf, "outlineWidth");
     }
+
+    /// <summary>The font's metrics, for the engine's text layout (install them as <see cref="UiSystem.TextMeasurer"/>).</summary>
+    public ITextMeasurer Metrics { get; }
 
     /// <summary>Whether a system font is in use (false: the built-in fallback).</summary>
     public bool HasSystemFont => _font.IsSdf;
@@ -83,11 +89,11 @@ public sealed class TextRenderer : IDisposable
                 TextAlign.Right => rect.Right - line.Width,
                 _ => rect.X,
             };
-            var baseline = top + (line.LargestSize * ((TextLayout.LineSpacing - 1f) * 0.5f + TextLayout.AscentShare));
+            var baseline = top + TextLayout.BaselineBelowTop(line.LargestSize);
             for (var i = line.Start; i < line.End; i++)
             {
                 var c = chars[i];
-                DrawGlyph(c, x, baseline, tint);
+                DrawGlyph(c.Codepoint, c.Size, x, baseline, tint);
                 x += c.Advance;
             }
 
@@ -97,16 +103,35 @@ public sealed class TextRenderer : IDisposable
         EndFont();
     }
 
-    private void DrawGlyph(TextLayout.LaidChar c, float x, float baseline, RlColor tint)
+    /// <summary>Starts drawing runs (<see cref="DrawRun"/>) until <see cref="EndRuns"/>.</summary>
+    internal void BeginRuns() => BeginFont(Color.Clear);
+
+    /// <summary>One run of one line, as laid out by <see cref="Metrics"/>: the top of its line box at <paramref name="topLeft"/>.</summary>
+    internal void DrawRun(ReadOnlySpan<char> text, Vector2 topLeft, float size, Color color)
     {
-        if (c.Codepoint is ' ' or '\n')
+        var tint = color.ToRaylib();
+        var baseline = topLeft.Y + TextLayout.BaselineBelowTop(size);
+        var x = topLeft.X;
+        for (var i = 0; i < text.Length;)
+        {
+            var codepoint = Codepoints.Next(text, ref i);
+            DrawGlyph(codepoint, size, x, baseline, tint);
+            x += _font.Advance(codepoint, size);
+        }
+    }
+
+    internal void EndRuns() => EndFont();
+
+    private void DrawGlyph(int codepoint, float size, float x, float baseline, RlColor tint)
+    {
+        if (codepoint is ' ' or '\n')
         {
             return;
         }
 
-        ref readonly var glyph = ref _font.Glyph(c.Codepoint);
-        var k = c.Size / _font.BaseSize;
-        var top = baseline - (c.Size * TextLayout.AscentShare);
+        ref readonly var glyph = ref _font.Glyph(codepoint);
+        var k = size / _font.BaseSize;
+        var top = baseline - (size * TextLayout.AscentShare);
         var source = glyph.Source;
         var target = new Rectangle(x + (glyph.OffsetX * k), top + (glyph.OffsetY * k), source.Width * k, source.Height * k);
         Rl.DrawTexturePro(_font.Texture, source, target, Vector2.Zero, 0f, tint);
