@@ -17,7 +17,7 @@ internal static class ShowcaseScene
     public static readonly Color CrowdBlue = Color.FromBytes(40, 120, 255);
     public static readonly Color EnemyRed = Color.FromBytes(238, 52, 64);
 
-    private static readonly Color CoinGold = Color.FromBytes(255, 200, 40);
+    public static readonly Color CoinGold = Color.FromBytes(255, 200, 40);
     private static readonly Color CounterBlue = Color.FromBytes(24, 78, 200, 230);
 
     /// <summary>Registers the scene with a crowd of <paramref name="crowdSize"/> fighters.</summary>
@@ -47,11 +47,16 @@ internal static class ShowcaseScene
         crowd.Transform.Position = new Vector3(0f, 0f, 3f);
         crowd.AddComponent<CrowdSteering>();
         Formation.Fill(crowd.Transform, size, 0.5f, CrowdBlue, 1f);
-        var height = 2.3f + (Formation.Radius(size, 0.5f) * 0.25f);
-        var counter = WorldTag.Build("Counter", crowd.Transform, new Vector3(0f, height, 0f), new Vector2(190f, 110f));
+        Counter(crowd.Transform, size, Formation.Radius(size, 0.5f));
+        return crowd.Transform;
+    }
+
+    /// <summary>The crowd's counter: the number of fighters on a blue tag over the crowd, above its middle.</summary>
+    public static void Counter(Transform crowd, int size, float radiusMetres)
+    {
+        var counter = WorldTag.Build("Counter", crowd, new Vector3(0f, 2.3f + (radiusMetres * 0.25f), 0f), new Vector2(190f, 110f));
         ShowcaseUi.Picture(counter, "rounded", CounterBlue);
         ShowcaseUi.Label(counter, size.ToString(CultureInfo.InvariantCulture), 80f, Color.White);
-        return crowd.Transform;
     }
 
     private static void BuildEnemies()

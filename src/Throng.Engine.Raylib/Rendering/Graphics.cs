@@ -7,14 +7,16 @@ namespace Throng.Engine.Raylib;
 /// </summary>
 public sealed class Graphics : IDisposable
 {
+    private readonly DrawListPainter _uiPainter;
+
     private Graphics(SceneLook look)
     {
         Text = new TextRenderer(FontAtlas.Load(FontLocator.Find(FontLocator.PreferredFont)));
         Sprites = new SpriteLibrary();
         Renderer = new SceneRenderer(look);
-        var painter = new DrawListPainter(Sprites, Text);
-        Renderer.AddPass(new UiPass(painter, worldSpace: true));
-        Renderer.AddPass(new UiPass(painter, worldSpace: false));
+        _uiPainter = new DrawListPainter(Sprites, Text);
+        Renderer.AddPass(new UiPass(_uiPainter, worldSpace: true));
+        Renderer.AddPass(new UiPass(_uiPainter, worldSpace: false));
     }
 
     public SceneRenderer Renderer { get; }
@@ -51,6 +53,7 @@ public sealed class Graphics : IDisposable
     public void Dispose()
     {
         Renderer.Dispose();
+        _uiPainter.Dispose();
         Sprites.Dispose();
         Text.Dispose();
     }

@@ -9,6 +9,9 @@ namespace Throng.Engine.Raylib;
 /// </summary>
 public sealed class TextRenderer : IDisposable
 {
+    /// <summary>How far along u the user-interface shader finds glyphs (see <see cref="ShaderSources.UiFragment"/>).</summary>
+    internal const float UiGlyphOffset = 2f;
+
     private const float ShadowOffset = 0.07f;
     private const float OutlineSdfWidth = 0.4f;
 
@@ -33,6 +36,9 @@ public sealed class TextRenderer : IDisposable
 
     /// <summary>Whether a system font is in use (false: the built-in fallback).</summary>
     public bool HasSystemFont => _font.IsSdf;
+
+    /// <summary>Whether the atlas holds distance fields (the system font) or plain coverage (the fallback).</summary>
+    internal bool HasDistanceGlyphs => _font.IsSdf;
 
     /// <summary>Whether the font has a glyph for the codepoint (others print as '?').</summary>
     public bool CanPrint(int codepoint) => _font.Has(codepoint);
@@ -93,7 +99,7 @@ public sealed class TextRenderer : IDisposable
             for (var i = line.Start; i < line.End; i++)
             {
                 var c = chars[i];
-                DrawGlyph(c.Codepoint, c.Size, x, baseline, tint);
+                DrawGlyph(c.Codepoint, c.Size, x, baseline, tint, 0f);
                 x += c.Advance;
             }
 
@@ -103,10 +109,10 @@ public sealed class TextRenderer : IDisposable
         EndFont();
     }
 
-    /// <summary>Starts drawing runs (<see cref="DrawRun"/>) until <see cref="EndRuns"/>.</summary>
-    internal void BeginRuns() => BeginFont(Color.Clear);
-
-    /// <summary>One run of one line, as laid out by <see cref="Metrics"/>: the top of its line box at <paramref name="topLeft"/>.</summary>
+    /// <summary>
+    /// One run of one line, as laid out by <see cref="Metrics"/>, the top of its line box at
+    /// <paramref name="topLeft"/>: drawn for the user-interface shader, inside its pass.
+    /// </summary>
     internal void DrawRun(ReadOnlySpan<char> text, Vector2 topLeft, float size, Color color)
     {
         var tint = color.ToRaylib();
@@ -115,14 +121,12 @@ public sealed class TextRenderer : IDisposable
         for (var i = 0; i < text.Length;)
         {
             var codepoint = Codepoints.Next(text, ref i);
-            DrawGlyph(codepoint, size, x, baseline, tint);
+            DrawGlyph(codepoint, size, x, baseline, tint, UiGlyphOffset);
             x += _font.Advance(codepoint, size);
         }
     }
 
-    internal void EndRuns() => EndFont();
-
-    private void DrawGlyph(int codepoint, float size, float x, float baseline, RlColor tint)
+    private void DrawGlyph(int codepoint, float size, float x, float baseline, RlColor tint, float uOffset)
     {
         if (codepoint is ' ' or '\n')
         {
@@ -133,8 +137,9 @@ public sealed class TextRenderer : IDisposable
         var k = size / _font.BaseSize;
         var top = baseline - (size * TextLayout.AscentShare);
         var source = glyph.Source;
-        var target = new Rectangle(x + (glyph.OffsetX * k), top + (glyph.OffsetY * k), source.Width * k, source.Height * k);
-        Rl.DrawTexturePro(_font.Texture, source, target, Vector2.Zero, 0f, tint);
+        var left = x + (glyph.OffsetX * k);
+        var up = top + (glyph.OffsetY * k);
+        TexturedQuad.Draw(_font.Texture, source, new Rectangle(left, up, source.Width * k, source.Height * k), tint, uOffset);
     }
 
     private void BeginFont(Color outline)

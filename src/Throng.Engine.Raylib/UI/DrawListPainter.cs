@@ -5,31 +5,42 @@ namespace Throng.Engine.Raylib;
 /// <summary>
 /// Paints the engine's user-interface commands in screen pixels: plain and sprite rectangles (a part of
 /// the sprite, tinted), pie slices, and text runs exactly where the engine laid them out. A turned
-/// command is drawn in its own frame, turned clockwise about its top-left corner. Sprites and plain
-/// colours share premultiplied blending; the state only changes between shapes and text.
+/// command is drawn in its own frame, turned clockwise about its top-left corner. Everything goes through
+/// one shader with premultiplied blending (see <see cref="ShaderSources.UiFragment"/>), so a list is one
+/// batch: software renderers pay dearly for every extra upload of raylib's batch within a frame.
 /// </summary>
-internal sealed class DrawListPainter
+internal sealed class DrawListPainter : IDisposable
 {
     private const float UnturnedDegrees = 0.01f;
 
     private readonly SpriteLibrary _sprites;
     private readonly TextRenderer _text;
-    private PaintMode _mode;
+    private readonly Shader _shader;
 
     public DrawListPainter(SpriteLibrary sprites, TextRenderer text)
     {
         _sprites = sprites;
         _text = text;
+        _shader = Rl.LoadShaderFromMemory(null, ShaderSources.UiFragment);
+        Rl.SetShaderValue(_shader, Rl.GetShaderLocation(_shader, "distanceGlyphs"), text.HasDistanceGlyphs ? 1f : 0f, ShaderUniformDataType.Float);
     }
 
     public void Paint(ReadOnlySpan<UiDrawCommand> commands)
     {
+        if (commands.IsEmpty)
+        {
+            return;
+        }
+
+        Rl.BeginShaderMode(_shader);
+        Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
         for (var i = 0; i < commands.Length; i++)
         {
             Paint(in commands[i]);
         }
 
-        Switch(PaintMode.None);
+        Rl.EndBlendMode();
+        Rl.EndShaderMode();
     }
 
     private void Paint(in UiDrawCommand command)
@@ -46,12 +57,10 @@ internal sealed class DrawListPainter
 
         if (command.Kind == UiDrawKind.Text)
         {
-            Switch(PaintMode.Text);
             _text.DrawRun(command.TextSpan, new Vector2(local.X, local.Y), command.FontSizePixels, command.Color);
         }
         else
         {
-            Switch(PaintMode.Shapes);
             PaintRectangle(command, local);
         }
 
@@ -79,31 +88,5 @@ internal sealed class DrawListPainter
         }
     }
 
-    private void Switch(PaintMode mode)
-    {
-        if (mode == _mode)
-        {
-            return;
-        }
-
-        if (_mode == PaintMode.Shapes)
-        {
-            Rl.EndBlendMode();
-        }
-        else if (_mode == PaintMode.Text)
-        {
-            _text.EndRuns();
-        }
-
-        if (mode == PaintMode.Shapes)
-        {
-            Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
-        }
-        else if (mode == PaintMode.Text)
-        {
-            _text.BeginRuns();
-        }
-
-        _mode = mode;
-    }
+    public void Dispose() => Rl.UnloadShader(_shader);
 }
