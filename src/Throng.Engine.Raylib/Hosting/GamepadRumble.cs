@@ -16,7 +16,7 @@ internal sealed class GamepadRumble : IDisposable
     }
 
     /// <summary>How hard the heavy and the light motor turn (0 to 1), and for how long, for a kind of feedback.</summary>
-    public static (float Heavy, float Light, float Seconds) For(HapticFeedback feedback) => feedback switch
+    private static (float Heavy, float Light, float Seconds) For(HapticFeedback feedback) => feedback switch
     {
         HapticFeedback.HeavyImpact or HapticFeedback.Failure => (1f, 0.6f, 0.25f),
         HapticFeedback.MediumImpact or HapticFeedback.Warning => (0.6f, 0.4f, 0.15f),
