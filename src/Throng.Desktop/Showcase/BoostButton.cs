@@ -1,3 +1,4 @@
+using System.Numerics;
 using Throng.Engine;
 using Throng.Engine.Audio;
 using Throng.Engine.Services;
@@ -6,13 +7,16 @@ using Throng.Engine.UI;
 namespace Throng.Desktop.Showcase;
 
 /// <summary>
-/// The boost: its ring fills while it charges; fired when full, it plays the power-up sound, knocks the
-/// camera and the gamepad, and floods the screen with the speed look, which fades as the charge starts again.
+/// The boost: its ring fills while it charges and the button throbs once it is full; fired then, it plays
+/// the power-up sound, knocks the camera and the gamepad, and floods the screen with the speed look,
+/// which fades as the charge starts again.
 /// </summary>
 internal sealed class BoostButton : Behaviour
 {
     private const float ChargeSeconds = 4f;
     private const float LookSeconds = 1.4f;
+    private const float ThrobsPerSecond = 1.6f;
+    private static readonly Color Charging = Color.FromBytes(255, 214, 64);
 
     private AudioSource? _sound;
     private PostProcessVolume? _look;
@@ -53,10 +57,12 @@ internal sealed class BoostButton : Behaviour
             _look.Weight = _lookLeft / LookSeconds;
         }
 
+        var throb = IsCharged ? 1f + (0.06f * MathF.Sin(Time.UnscaledElapsed * ThrobsPerSecond * MathF.Tau)) : 1f;
+        Transform.LocalScale = new Vector3(throb, throb, 1f);
         if (Ring is not null)
         {
             Ring.FillAmount = _charge;
-            Ring.Color = IsCharged ? Color.White : new Color(1f, 1f, 1f, 0.7f);
+            Ring.Color = IsCharged ? Color.White : Charging;
         }
     }
 }

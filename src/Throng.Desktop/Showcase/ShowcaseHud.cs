@@ -89,6 +89,8 @@ internal static class ShowcaseHud
     {
         var rect = ShowcaseUi.Rect("Boost", parent, ShowcaseUi.BottomRight, new Vector2(-150f, 560f), new Vector2(200f, 200f));
         var face = ShowcaseUi.Picture(rect, "circle", BoostOrange, takesPointer: true);
+        var track = ShowcaseUi.Rect("Track", rect.Transform, ShowcaseUi.Center, Vector2.Zero, new Vector2(236f, 236f));
+        ShowcaseUi.Picture(track, "ring", Pill);
         var charge = ShowcaseUi.Rect("Charge", rect.Transform, ShowcaseUi.Center, Vector2.Zero, new Vector2(236f, 236f));
         var ring = ShowcaseUi.Picture(charge, "ring", Color.White);
         ring.Type = ImageType.Filled;
