@@ -1,5 +1,4 @@
 using Throng.Engine.Audio;
-using Throng.Engine.Services;
 using Throng.Engine.UI;
 
 namespace Throng.Engine.Raylib;
@@ -10,7 +9,8 @@ namespace Throng.Engine.Raylib;
 /// Esc pauses (time stops, all game audio holds, the pause notification goes out, an overlay offers
 /// Resume and Quit); F11 toggles fullscreen; closing the window, Quit or the game's own quit request
 /// ends the loop. The host gives the runtime the window's services: the real font's metrics for the
-/// UI layout, the audio output, and the gamepad rumble for haptic feedback.
+/// UI layout and the audio output. Haptic feedback shows as the renderer's camera nudge only: the
+/// raylib build in Raylib-cs binds gamepad vibration but its desktop (GLFW) platform does not implement it.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
@@ -22,7 +22,6 @@ public sealed class DesktopHost : IDisposable
     private readonly DeviceInput _input = new();
     private readonly PauseMenu _pause;
     private readonly FrameRateLabel? _frameRateLabel;
-    private readonly GamepadRumble _rumble;
     private float _timeScaleBeforePause = 1f;
     private bool _audioPausedBeforePause;
     private int _frameRate = -1;
@@ -42,7 +41,6 @@ public sealed class DesktopHost : IDisposable
             runtime.GetSystem<AudioSystem>().Output = audio;
         }
 
-        _rumble = new GamepadRumble(runtime.GetSystem<Haptics>());
         _pause = new PauseMenu(graphics.Text, graphics.Sprites);
         graphics.Renderer.AddPass(_pause);
         if (_options.ShowFrameRate)
@@ -178,7 +176,6 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Takes the host's overlays off the renderer (the graphics may outlive the host) and its audio output off the runtime.</summary>
     public void Dispose()
     {
-        _rumble.Dispose();
         var audio = _runtime.GetSystem<AudioSystem>();
         if (_audio is not null && audio.Output == _audio)
         {
