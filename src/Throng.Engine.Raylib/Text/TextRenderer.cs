@@ -34,11 +34,8 @@ public sealed class TextRenderer : IDisposable
     /// <summary>The font's metrics, for the engine's text layout (install them as <see cref="UiSystem.TextMeasurer"/>).</summary>
     public ITextMeasurer Metrics { get; }
 
-    /// <summary>Whether a system font is in use (false: the built-in fallback).</summary>
+    /// <summary>Whether a system font is in use (its atlas holds distance fields); false: the built-in fallback's plain coverage.</summary>
     public bool HasSystemFont => _font.IsSdf;
-
-    /// <summary>Whether the atlas holds distance fields (the system font) or plain coverage (the fallback).</summary>
-    internal bool HasDistanceGlyphs => _font.IsSdf;
 
     /// <summary>Whether the font has a glyph for the codepoint (others print as '?').</summary>
     public bool CanPrint(int codepoint) => _font.Has(codepoint);

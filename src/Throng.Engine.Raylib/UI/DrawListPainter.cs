@@ -22,7 +22,7 @@ internal sealed class DrawListPainter : IDisposable
         _sprites = sprites;
         _text = text;
         _shader = Rl.LoadShaderFromMemory(null, ShaderSources.UiFragment);
-        Rl.SetShaderValue(_shader, Rl.GetShaderLocation(_shader, "distanceGlyphs"), text.HasDistanceGlyphs ? 1f : 0f, ShaderUniformDataType.Float);
+        Rl.SetShaderValue(_shader, Rl.GetShaderLocation(_shader, "distanceGlyphs"), text.HasSystemFont ? 1f : 0f, ShaderUniformDataType.Float);
     }
 
     public void Paint(ReadOnlySpan<UiDrawCommand> commands)
