@@ -11,7 +11,9 @@ namespace Throng.Bench.Render;
 /// Frames per second of the renderer with crowds of 500, 1,000 and 2,000 fighters, uncapped, in the
 /// default 540 × 960 window (run under a display, e.g. xvfb-run), with the screen interface, a
 /// world-space counter and gate labels, particles and a trail on. Prints one line per crowd size.
-/// Usage: dotnet run -c Release --project bench/Throng.Bench.Render [-- --no-msaa] [--shots FOLDER] [sizes…]
+/// The window opens as the game's does (multisampling only where there is a graphics device); --msaa
+/// or --no-msaa force it on or off.
+/// Usage: dotnet run -c Release --project bench/Throng.Bench.Render [-- --msaa|--no-msaa] [--shots FOLDER] [sizes…]
 /// </summary>
 public static class Program
 {
@@ -26,7 +28,7 @@ public static class Program
             return 2;
         }
 
-        var msaa = !args.Contains("--no-msaa");
+        var msaa = args.Contains("--msaa") || (!args.Contains("--no-msaa") && new WindowSettings().Multisampling);
         var shots = args.SkipWhile(a => a != "--shots").Skip(1).FirstOrDefault();
         var sizes = args.Where(a => !a.StartsWith('-') && a != shots).Select(a => int.Parse(a, CultureInfo.InvariantCulture)).DefaultIfEmpty().ToArray();
         if (sizes is [0])

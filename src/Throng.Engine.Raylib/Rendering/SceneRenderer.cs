@@ -5,7 +5,8 @@ namespace Throng.Engine.Raylib;
 /// <summary>
 /// Draws the engine's scene each frame as a list of passes in stage order (see <see cref="RenderStage"/>):
 /// the sky, the 3D stages in the main camera's view, world-space canvases, the post-processing pass when
-/// its weight is above 0, then the screen UI and overlays. Other passes join through <see cref="AddPass"/>. Call <see cref="Render"/> between raylib's BeginDrawing and EndDrawing.
+/// its weight is above 0, then the screen UI and overlays. Other passes join through <see cref="AddPass"/>.
+/// Call <see cref="Render"/> between raylib's BeginDrawing and EndDrawing.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
