@@ -1,4 +1,3 @@
-using Throng.Desktop.Showcase;
 using Throng.Engine;
 using Throng.Engine.Raylib;
 
@@ -15,11 +14,11 @@ internal static class WindowedRun
         }
 
         using var runtime = Runtime.Start(RunSettings.From(options, headless: false));
+        RunSettings.ApplyServices(options);
         var scene = StartScene.Prepare(options.Level);
         using var window = GameWindow.Open(new WindowSettings());
         using var graphics = Graphics.Create();
         using var audio = new RaylibAudioOutput();
-        graphics.Renderer.AddPass(new ShowcaseHud(graphics));
         using var host = new DesktopHost(runtime, window, graphics, audio, new DesktopHostOptions { ShowFrameRate = options.ShowFrameRate });
         SceneManager.LoadScene(scene);
         host.Run(options.Frames);
