@@ -4,7 +4,10 @@ using Throng.Engine;
 
 namespace Throng.Bench.Render;
 
-/// <summary>A level-like scene with a crowd of a given size running on the track, all of it in view: the renderer's worst case.</summary>
+/// <summary>
+/// A level-like scene with a crowd of a given size running on the track, all of it in view, with the
+/// showcase's screen interface, a world-space counter, sparkles, blood bursts and a trail: the renderer's worst case.
+/// </summary>
 internal static class CrowdScene
 {
     private const float Spacing = 0.42f;
@@ -17,10 +20,13 @@ internal static class CrowdScene
         camera.Transform.LookAt(new Vector3(0f, 0f, 8f));
         camera.AddComponent<Camera>();
         ShowcaseTrack.Build();
-        ShowcaseTrack.Gate(-1.85f, 15f + radius, "+5", ShowcaseTrack.Gain);
-        ShowcaseTrack.Gate(1.85f, 15f + radius, "X3", ShowcaseTrack.Gain);
+        ShowcaseEffects.Sparkle(ShowcaseTrack.Gate(-1.85f, 15f + radius, "+5", ShowcaseTrack.Gain));
+        ShowcaseEffects.BloodBursts(ShowcaseTrack.Gate(1.85f, 15f + radius, "-4", ShowcaseTrack.Loss));
         var crowd = new GameObject("Crowd");
         crowd.Transform.Position = new Vector3(0f, 0f, 5f);
         Formation.Fill(crowd.Transform, crowdSize, Spacing, ShowcaseScene.CrowdBlue, 1f);
+        ShowcaseScene.Counter(crowd.Transform, crowdSize, radius);
+        ShowcaseEffects.FlyingCoin(crowd.Transform, ShowcaseScene.CoinGold);
+        ShowcaseHud.Build();
     }
 }

@@ -1,14 +1,19 @@
 using System.Diagnostics;
 using System.Globalization;
 using Throng.Engine;
+using Throng.Engine.Effects;
 using Throng.Engine.Raylib;
+using Throng.Engine.UI;
 
 namespace Throng.Bench.Render;
 
 /// <summary>
 /// Frames per second of the renderer with crowds of 500, 1,000 and 2,000 fighters, uncapped, in the
-/// default 540 × 960 window (run under a display, e.g. xvfb-run). Prints one line per crowd size.
-/// Usage: dotnet run -c Release --project bench/Throng.Bench.Render [-- --no-msaa] [--shots FOLDER] [sizes…]
+/// default 540 × 960 window (run under a display, e.g. xvfb-run), with the screen interface, a
+/// world-space counter and gate labels, particles and a trail on. Prints one line per crowd size.
+/// The window opens as the game's does (multisampling only where there is a graphics device); --msaa
+/// or --no-msaa force it on or off.
+/// Usage: dotnet run -c Release --project bench/Throng.Bench.Render [-- --msaa|--no-msaa] [--shots FOLDER] [sizes…]
 /// </summary>
 public static class Program
 {
@@ -23,7 +28,7 @@ public static class Program
             return 2;
         }
 
-        var msaa = !args.Contains("--no-msaa");
+        var msaa = args.Contains("--msaa") || (!args.Contains("--no-msaa") && new WindowSettings().Multisampling);
         var shots = args.SkipWhile(a => a != "--shots").Skip(1).FirstOrDefault();
         var sizes = args.Where(a => !a.StartsWith('-') && a != shots).Select(a => int.Parse(a, CultureInfo.InvariantCulture)).DefaultIfEmpty().ToArray();
         if (sizes is [0])
@@ -56,8 +61,9 @@ public static class Program
         var seconds = clock.Elapsed.TotalSeconds;
         var bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)MeasuredFrames;
         var stats = graphics.Renderer.Statistics;
+        var particles = EffectsSystem.Current.ParticleSystems.Sum(p => p.ParticleCount);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{crowdSize,5} fighters: {MeasuredFrames / seconds,6:F1} FPS, {seconds * 1000 / MeasuredFrames,5:F2} ms/frame, {stats.DrawCalls} draw calls, {stats.Instances} instances, {stats.Triangles} triangles, {bytesPerFrame:F0} bytes allocated per frame, {GC.CollectionCount(0) - gc} gen-0 GCs"));
+            $"{crowdSize,5} fighters: {MeasuredFrames / seconds,6:F1} FPS, {seconds * 1000 / MeasuredFrames,5:F2} ms/frame, {stats.DrawCalls} draw calls, {stats.Instances} instances, {stats.Triangles} triangles, {UiSystem.Current.DrawList.Count} UI commands, {particles} particles, {bytesPerFrame:F0} bytes allocated per frame, {GC.CollectionCount(0) - gc} gen-0 GCs"));
         if (shots is not null)
         {
             host.Capture().SavePng(Path.Combine(shots, $"crowd-{crowdSize}.png"));

@@ -1,10 +1,11 @@
 using Throng.Engine.Raylib;
+using Throng.Engine.UI;
 
 namespace Throng.Render.Tests;
 
 /// <summary>
 /// Base of render tests: a fresh engine runtime per test drawn into the shared window at 540 × 960;
-/// <see cref="Render"/> draws one frame of the scene and returns its pixels.
+/// <see cref="Render"/> draws one frame of the scene (its user interface laid out with the real font) and returns its pixels.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public abstract class RenderTest : IDisposable
@@ -43,6 +44,7 @@ public abstract class RenderTest : IDisposable
     protected CapturedFrame Render(Action? overlay = null)
     {
         _ = Window;
+        Runtime.GetSystem<UiSystem>().TextMeasurer = Graphics.Text.Metrics;
         Runtime.SetScreenSize(Window.Width, Window.Height);
         Runtime.Tick(1f / 60f);
         return Graphics.Present(capture: true, overlay)!;

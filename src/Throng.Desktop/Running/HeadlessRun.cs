@@ -12,6 +12,7 @@ internal static class HeadlessRun
     public static int Run(LaunchOptions options)
     {
         using var host = new HeadlessHost(RunSettings.From(options, headless: true), FrameSeconds);
+        RunSettings.ApplyServices(options);
         var bot = AutoplayBot.For(options);
         var stop = false;
         ConsoleCancelEventHandler cancel = (_, e) =>

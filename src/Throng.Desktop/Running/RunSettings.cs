@@ -1,8 +1,9 @@
 using Throng.Engine;
+using Throng.Engine.Services;
 
 namespace Throng.Desktop;
 
-/// <summary>Turns the launch options into the runtime's settings: seed and data folder.</summary>
+/// <summary>Turns the launch options into the runtime's settings (seed, data folder) and its services' (offline).</summary>
 internal static class RunSettings
 {
     public static RuntimeOptions From(LaunchOptions options, bool headless) => new()
@@ -12,6 +13,9 @@ internal static class RunSettings
         Headless = headless,
         LogToConsole = true,
     };
+
+    /// <summary>Sets the running runtime's services as the options ask: <c>--offline</c> forces the network unreachable.</summary>
+    public static void ApplyServices(LaunchOptions options) => NetworkReachability.Current.ForcedOffline = options.Offline;
 
     private static string DataFolder(string? requested)
     {

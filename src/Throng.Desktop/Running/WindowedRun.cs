@@ -1,5 +1,4 @@
 using Throng.Desktop.Autoplay;
-using Throng.Desktop.Showcase;
 using Throng.Engine;
 using Throng.Engine.Raylib;
 
@@ -16,11 +15,11 @@ internal static class WindowedRun
         }
 
         using var runtime = Runtime.Start(RunSettings.From(options, headless: false));
+        RunSettings.ApplyServices(options);
         var scene = StartScene.Prepare(options.Level);
         using var window = GameWindow.Open(new WindowSettings());
         using var graphics = Graphics.Create();
         using var audio = new RaylibAudioOutput();
-        graphics.Renderer.AddPass(new ShowcaseHud(graphics));
         var bot = AutoplayBot.For(options);
         var hostOptions = new DesktopHostOptions { ShowFrameRate = options.ShowFrameRate, ScriptedInput = bot is null ? null : bot.BeforeFrame };
         using var host = new DesktopHost(runtime, window, graphics, audio, hostOptions);

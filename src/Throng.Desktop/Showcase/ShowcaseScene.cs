@@ -1,12 +1,14 @@
+using System.Globalization;
 using System.Numerics;
 using Throng.Engine;
-using Throng.Engine.Raylib;
 
 namespace Throng.Desktop.Showcase;
 
 /// <summary>
 /// The backend's own demo scene, shown while the game's main scene is not in this build: a lit track
-/// with rails, two rows of gates, a blue crowd the player can steer, red enemies and a boss, coins.
+/// with rails, two rows of gates, a blue crowd the player steers with the joystick, red enemies and a
+/// boss, coins, effects (sparkling gains, blood bursts at a loss, a coin flying round the crowd on a
+/// trail), and the screen's interface.
 /// </summary>
 internal static class ShowcaseScene
 {
@@ -15,7 +17,8 @@ internal static class ShowcaseScene
     public static readonly Color CrowdBlue = Color.FromBytes(40, 120, 255);
     public static readonly Color EnemyRed = Color.FromBytes(238, 52, 64);
 
-    private static readonly Color CoinGold = Color.FromBytes(255, 200, 40);
+    public static readonly Color CoinGold = Color.FromBytes(255, 200, 40);
+    private static readonly Color CounterBlue = Color.FromBytes(24, 78, 200, 230);
 
     /// <summary>Registers the scene with a crowd of <paramref name="crowdSize"/> fighters.</summary>
     public static void Register(CodeSceneSource scenes, int crowdSize = 32) => scenes.Register(Name, _ => Build(crowdSize));
@@ -27,26 +30,33 @@ internal static class ShowcaseScene
         camera.Transform.LookAt(new Vector3(0f, 0f, 8f));
         camera.AddComponent<Camera>();
         ShowcaseTrack.Build();
-        ShowcaseTrack.Gate(-1.85f, 15f, "+5", ShowcaseTrack.Gain);
-        ShowcaseTrack.Gate(1.85f, 15f, "X3", ShowcaseTrack.Gain);
-        ShowcaseTrack.Gate(-1.85f, 31f, "÷2", ShowcaseTrack.Loss);
-        ShowcaseTrack.Gate(1.85f, 31f, "-4", ShowcaseTrack.Loss);
-        BuildCrowd(crowdSize);
+        ShowcaseEffects.Sparkle(ShowcaseTrack.Gate(-1.85f, 15f, "+5", ShowcaseTrack.Gain));
+        ShowcaseEffects.BloodBursts(ShowcaseTrack.Gate(1.85f, 15f, "-4", ShowcaseTrack.Loss));
+        ShowcaseEffects.Sparkle(ShowcaseTrack.Gate(-1.85f, 31f, "X3", ShowcaseTrack.Gain));
+        ShowcaseTrack.Gate(1.85f, 31f, "÷2", ShowcaseTrack.Loss);
+        var crowd = BuildCrowd(crowdSize);
+        ShowcaseEffects.FlyingCoin(crowd, CoinGold);
         BuildEnemies();
         BuildCoins();
+        ShowcaseHud.Build();
     }
 
-    private static void BuildCrowd(int size)
+    private static Transform BuildCrowd(int size)
     {
         var crowd = new GameObject("Crowd");
         crowd.Transform.Position = new Vector3(0f, 0f, 3f);
         crowd.AddComponent<CrowdSteering>();
         Formation.Fill(crowd.Transform, size, 0.5f, CrowdBlue, 1f);
-        var counter = new GameObject("Counter", crowd.Transform);
-        counter.Transform.LocalPosition = new Vector3(0f, 2.4f + (Formation.Radius(size, 0.5f) * 0.25f), 0f);
-        var label = counter.AddComponent<WorldLabel>();
-        label.Text = size.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        label.HeightMetres = 0.9f;
+        Counter(crowd.Transform, size, Formation.Radius(size, 0.5f));
+        return crowd.Transform;
+    }
+
+    /// <summary>The crowd's counter: the number of fighters on a blue tag over the crowd, above its middle.</summary>
+    public static void Counter(Transform crowd, int size, float radiusMetres)
+    {
+        var counter = WorldTag.Build("Counter", crowd, new Vector3(0f, 2.3f + (radiusMetres * 0.25f), 0f), new Vector2(190f, 110f));
+        ShowcaseUi.Picture(counter, "rounded", CounterBlue);
+        ShowcaseUi.Label(counter, size.ToString(CultureInfo.InvariantCulture), 80f, Color.White);
     }
 
     private static void BuildEnemies()

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Throng.Engine;
-using Throng.Engine.Raylib;
 
 namespace Throng.Desktop.Showcase;
 
@@ -31,7 +30,7 @@ internal static class ShowcaseTrack
     }
 
     /// <summary>A gate: a translucent panel in a white frame with a big label, centred across x at depth z.</summary>
-    public static void Gate(float x, float z, string label, Color tint)
+    public static GameObject Gate(float x, float z, string label, Color tint)
     {
         var gate = new GameObject($"Gate {label}");
         gate.Transform.Position = new Vector3(x, 0f, z);
@@ -40,11 +39,9 @@ internal static class ShowcaseTrack
         Block(gate, "LeftPost", PrimitiveMesh.Box, new Vector3(-1.72f, 1.45f, 0f), new Vector3(0.18f, 2.9f, 0.22f), frame);
         Block(gate, "RightPost", PrimitiveMesh.Box, new Vector3(1.72f, 1.45f, 0f), new Vector3(0.18f, 2.9f, 0.22f), frame);
         Block(gate, "Top", PrimitiveMesh.Box, new Vector3(0f, 2.9f, 0f), new Vector3(3.62f, 0.2f, 0.24f), frame);
-        var text = new GameObject("Label", gate.Transform);
-        text.Transform.LocalPosition = new Vector3(0f, 1.55f, -0.1f);
-        var world = text.AddComponent<WorldLabel>();
-        world.Text = label;
-        world.HeightMetres = 1.35f;
+        var tag = WorldTag.Build("Label", gate.Transform, new Vector3(0f, 1.5f, -0.15f), new Vector2(320f, 200f));
+        ShowcaseUi.Label(tag, label, 140f, Color.White);
+        return gate;
     }
 
     public static MeshRenderer Block(GameObject parent, string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale, Color color) =>

@@ -1,12 +1,16 @@
 using Throng.Engine.Audio;
+using Throng.Engine.UI;
 
 namespace Throng.Engine.Raylib;
 
 /// <summary>
 /// Runs the engine in the game window, one frame per <see cref="Step"/>: read the devices, tell the
 /// runtime the screen, clock and display rate, run the frame with the real frame time, draw, present.
-/// Esc pauses (time stops, the pause notification goes out, an overlay offers Resume and Quit); F11
-/// toggles fullscreen; closing the window, Quit or the game's own quit request ends the loop.
+/// Esc pauses (time stops, all game audio holds, the pause notification goes out, an overlay offers
+/// Resume and Quit); F11 toggles fullscreen; closing the window, Quit or the game's own quit request
+/// ends the loop. The host gives the runtime the window's services: the real font's metrics for the
+/// UI layout and the audio output. Haptic feedback shows as the renderer's camera nudge only: the
+/// raylib build in Raylib-cs binds gamepad vibration but its desktop (GLFW) platform does not implement it.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
@@ -19,9 +23,11 @@ public sealed class DesktopHost : IDisposable
     private readonly PauseMenu _pause;
     private readonly FrameRateLabel? _frameRateLabel;
     private float _timeScaleBeforePause = 1f;
+    private bool _audioPausedBeforePause;
     private int _frameRate = -1;
     private bool _quitChosen;
 
+    /// <summary>Hosts <paramref name="runtime"/> in the window; <paramref name="audio"/> becomes the runtime's audio output (none: the silent one stays).</summary>
     public DesktopHost(Runtime runtime, GameWindow window, Graphics graphics, IAudioOutput? audio = null, DesktopHostOptions? options = null)
     {
         _runtime = runtime;
@@ -29,6 +35,12 @@ public sealed class DesktopHost : IDisposable
         _graphics = graphics;
         _audio = audio;
         _options = options ?? new DesktopHostOptions();
+        runtime.GetSystem<UiSystem>().TextMeasurer = graphics.Text.Metrics;
+        if (audio is not null)
+        {
+            runtime.GetSystem<AudioSystem>().Output = audio;
+        }
+
         _pause = new PauseMenu(graphics.Text, graphics.Sprites);
         graphics.Renderer.AddPass(_pause);
         if (_options.ShowFrameRate)
@@ -83,7 +95,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Sends the quit notification; the caller then disposes the runtime, graphics and window.</summary>
     public void Quit() => _runtime.NotifyQuit();
 
-    /// <summary>Pauses (time stops, audio holds, the pause notification goes out, the overlay shows) or resumes.</summary>
+    /// <summary>Pauses (time stops, all game audio holds, the pause notification goes out, the overlay shows) or resumes.</summary>
     public void SetPaused(bool paused)
     {
         if (paused)
@@ -133,7 +145,8 @@ public sealed class DesktopHost : IDisposable
         _pause.IsOpen = true;
         _timeScaleBeforePause = Time.TimeScale;
         Time.TimeScale = 0f;
-        _audio?.SetPaused(true);
+        _audioPausedBeforePause = AudioSystem.PauseAll;
+        AudioSystem.PauseAll = true;
         _runtime.NotifyPause(true);
     }
 
@@ -146,7 +159,7 @@ public sealed class DesktopHost : IDisposable
 
         _pause.IsOpen = false;
         Time.TimeScale = _timeScaleBeforePause;
-        _audio?.SetPaused(false);
+        AudioSystem.PauseAll = _audioPausedBeforePause;
         _runtime.NotifyPause(false);
     }
 
@@ -164,9 +177,15 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
-    /// <summary>Takes the host's overlays off the renderer (the graphics may outlive the host).</summary>
+    /// <summary>Takes the host's overlays off the renderer (the graphics may outlive the host) and its audio output off the runtime.</summary>
     public void Dispose()
     {
+        var audio = _runtime.GetSystem<AudioSystem>();
+        if (_audio is not null && audio.Output == _audio)
+        {
+            audio.Output = new SilentAudioOutput();
+        }
+
         _graphics.Renderer.RemovePass(_pause);
         if (_frameRateLabel is not null)
         {

@@ -1,6 +1,6 @@
 namespace Throng.Engine.Raylib;
 
-/// <summary>The frame-rate label in the top-left corner (the --fps option): frames per second and draw calls, refreshed twice a second.</summary>
+/// <summary>The frame-rate label in the bottom-left corner, clear of the game's top bar (the --fps option): frames per second and draw calls, refreshed twice a second.</summary>
 internal sealed class FrameRateLabel : IRenderPass
 {
     private const double RefreshSeconds = 0.5;
@@ -35,7 +35,8 @@ internal sealed class FrameRateLabel : IRenderPass
         var style = new TextStyle(40f, Color.White) { Scale = k, VerticalAlign = TextVerticalAlign.Middle };
         var size = _text.Measure(_label, style);
         var pad = 16f * k;
-        var box = new ScreenRect(pad, pad, size.X + (2f * pad), size.Y + pad);
+        var height = size.Y + pad;
+        var box = new ScreenRect(pad, context.ScreenHeight - pad - height, size.X + (2f * pad), height);
         _sprites.Draw("rounded", box, new Color(0.05f, 0.07f, 0.16f, 0.6f));
         _text.Draw(_label, new ScreenRect(box.X + pad, box.Y, size.X, box.Height), style);
     }

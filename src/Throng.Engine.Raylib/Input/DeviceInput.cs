@@ -96,6 +96,17 @@ internal sealed class DeviceInput
         }
     }
 
+    /// <summary>A stick axis as the engine reads it, 0 inside the dead zone: raylib reports a stick pushed up as −1, the engine as +1.</summary>
+    public static float StickValue(Throng.Engine.Input.GamepadAxis axis, float raylibValue)
+    {
+        if (MathF.Abs(raylibValue) < DeadZone)
+        {
+            return 0f;
+        }
+
+        return axis is Throng.Engine.Input.GamepadAxis.LeftY or Throng.Engine.Input.GamepadAxis.RightY ? -raylibValue : raylibValue;
+    }
+
     private static void PollGamepad(InputState input)
     {
         input.GamepadConnected = Rl.IsGamepadAvailable(Gamepad);
@@ -106,8 +117,7 @@ internal sealed class DeviceInput
 
         foreach (var (axis, native) in KeyMap.Axes)
         {
-            var value = Rl.GetGamepadAxisMovement(Gamepad, native);
-            input.SetAxis(axis, MathF.Abs(value) < DeadZone ? 0f : value);
+            input.SetAxis(axis, StickValue(axis, Rl.GetGamepadAxisMovement(Gamepad, native)));
         }
 
         foreach (var (button, native) in KeyMap.Buttons)

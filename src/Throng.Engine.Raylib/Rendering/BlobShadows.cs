@@ -16,15 +16,7 @@ internal sealed class BlobShadows : IDisposable
     public BlobShadows(VertexBatch batch)
     {
         _batch = batch;
-        var image = Rl.GenImageGradientRadial(SpotSize, SpotSize, 0.45f, RlColor.White, new RlColor(255, 255, 255, 0));
-        var spot = Rl.LoadTextureFromImage(image);
-        Rl.UnloadImage(image);
-        Rl.SetTextureFilter(spot, TextureFilter.Bilinear);
-        _material = Rl.LoadMaterialDefault();
-        unsafe
-        {
-            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = spot;
-        }
+        _material = TextureMaterial.From(Rl.GenImageGradientRadial(SpotSize, SpotSize, 0.45f, RlColor.White, new RlColor(255, 255, 255, 0)));
     }
 
     /// <summary>raylib's default material showing the round spot (texture × vertex colour).</summary>

@@ -2,16 +2,21 @@ namespace Throng.Engine.Raylib;
 
 /// <summary>
 /// Everything the backend draws with, created once the window is open and released before it closes:
-/// the scene renderer, the text service and the sprite library.
+/// the scene renderer (with the passes that paint the engine's user interface), the text service and
+/// the sprite library.
 /// </summary>
 public sealed class Graphics : IDisposable
 {
+    private readonly DrawListPainter _uiPainter;
+
     private Graphics(SceneLook look)
     {
         Text = new TextRenderer(FontAtlas.Load(FontLocator.Find(FontLocator.PreferredFont)));
         Sprites = new SpriteLibrary();
         Renderer = new SceneRenderer(look);
-        Renderer.AddPass(new WorldLabelPass(Text));
+        _uiPainter = new DrawListPainter(Sprites, Text);
+        Renderer.AddPass(new UiPass(_uiPainter, worldSpace: true));
+        Renderer.AddPass(new UiPass(_uiPainter, worldSpace: false));
     }
 
     public SceneRenderer Renderer { get; }
@@ -48,6 +53,7 @@ public sealed class Graphics : IDisposable
     public void Dispose()
     {
         Renderer.Dispose();
+        _uiPainter.Dispose();
         Sprites.Dispose();
         Text.Dispose();
     }

@@ -1,20 +1,25 @@
+using Throng.Engine.Effects;
+
 namespace Throng.Engine.Raylib;
 
 /// <summary>
-/// Gathers what the 3D passes draw this frame from the enabled mesh renderers: culled against the
-/// drawn camera and given a detail level by their size on screen. Opaque shapes a few pixels big become
-/// cards in one vertex batch, the others go into instanced batches, see-through ones into the
-/// back-to-front queue, and blob shadows into their own batch. Everything is drawn at its interpolated pose.
+/// Gathers what the 3D passes draw this frame from the enabled renderers, each by its type, culled
+/// against the drawn camera. Mesh renderers get a detail level by their size on screen: opaque shapes a
+/// few pixels big become cards in one vertex batch, the others go into instanced batches, see-through
+/// ones into the back-to-front queue, and blob shadows into their own batch; all at their interpolated
+/// pose. Trails become ribbons, and the live particles of every particle system camera-facing squares.
 /// </summary>
-internal sealed class SceneCollector
+internal sealed class SceneCollector : IDisposable
 {
     private readonly VertexShading _shading = new();
     private readonly Cards _cards;
+    private readonly Ribbons _ribbons;
 
     public SceneCollector()
     {
         BlobShadows = new BlobShadows(Shadows);
         _cards = new Cards(Merged);
+        _ribbons = new Ribbons(Ribbons);
     }
 
     public InstanceBatchSet Instanced { get; } = new();
@@ -28,25 +33,61 @@ internal sealed class SceneCollector
 
     public BlobShadows BlobShadows { get; }
 
+    /// <summary>The squares of see-through particles.</summary>
+    public VertexBatch BlendedParticles { get; } = new(textured: true);
+
+    /// <summary>The squares of particles that add their light.</summary>
+    public VertexBatch AdditiveParticles { get; } = new(textured: true);
+
+    public VertexBatch Ribbons { get; } = new(textured: true);
+
     public void Collect(FrameView view, SceneLook look)
     {
         Instanced.Clear();
         Merged.Clear();
         Translucent.Clear();
         Shadows.Clear();
+        Ribbons.Clear();
         _shading.BeginFrame(look, view);
         BlobShadows.Color = look.ShadowColor;
         var interpolation = RenderInterpolation.Current;
         var renderers = RenderRegistry.Current.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
-            if (renderers[i] is MeshRenderer renderer)
+            switch (renderers[i])
             {
-                Add(view, renderer, interpolation.DrawMatrix(renderer.Transform));
+                case MeshRenderer renderer:
+                    Add(view, renderer, interpolation.DrawMatrix(renderer.Transform));
+                    break;
+                case TrailRenderer trail:
+                    Add(view, trail);
+                    break;
             }
         }
 
         Translucent.SortBackToFront();
+        CollectParticles(view);
+    }
+
+    private void Add(FrameView view, TrailRenderer trail)
+    {
+        var bounds = trail.WorldBounds;
+        if (view.SphereVisible(bounds.Center, bounds.Extents.Length(), out _))
+        {
+            _ribbons.Add(trail.Points, view.Position);
+        }
+    }
+
+    private void CollectParticles(FrameView view)
+    {
+        BlendedParticles.Clear();
+        AdditiveParticles.Clear();
+        var systems = EffectsSystem.Current.ParticleSystems;
+        for (var i = 0; i < systems.Count; i++)
+        {
+            var system = systems[i];
+            ParticleQuads.Add(system.Particles, view, system.Blend == ParticleBlend.Additive ? AdditiveParticles : BlendedParticles);
+        }
     }
 
     private void Add(FrameView view, MeshRenderer renderer, in Matrix4x4 world)
@@ -92,5 +133,15 @@ internal sealed class SceneCollector
         {
             Instanced.For(mesh, level, material.Unlit).Add(InstanceMatrix.Pack(world, material.Color));
         }
+    }
+
+    public void Dispose()
+    {
+        Merged.Dispose();
+        Shadows.Dispose();
+        BlobShadows.Dispose();
+        BlendedParticles.Dispose();
+        AdditiveParticles.Dispose();
+        Ribbons.Dispose();
     }
 }

@@ -1,10 +1,12 @@
+using Throng.Engine.Services;
+
 namespace Throng.Engine.Raylib;
 
 /// <summary>
 /// Draws the engine's scene each frame as a list of passes in stage order (see <see cref="RenderStage"/>):
-/// the sky, the 3D stages in the main camera's view, world labels, the post-processing pass when its
-/// weight is above 0, then the screen UI and overlays. Later parts (particles, trails, the UI draw list)
-/// join through <see cref="AddPass"/>. Call <see cref="Render"/> between raylib's BeginDrawing and EndDrawing.
+/// the sky, the 3D stages in the main camera's view, world-space canvases, the post-processing pass when
+/// its weight is above 0, then the screen UI and overlays. Other passes join through <see cref="AddPass"/>.
+/// Call <see cref="Render"/> between raylib's BeginDrawing and EndDrawing.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -14,6 +16,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly LitShading _shading = new();
     private readonly BatchMaterial _merged = new();
     private readonly PostProcessor _post = new();
+    private readonly EffectPass _particles;
+    private readonly EffectPass _trails;
 
     internal SceneRenderer(SceneLook look)
     {
@@ -24,6 +28,10 @@ public sealed class SceneRenderer : IDisposable
         AddPass(new OpaquePass(_collector, drawer, _merged));
         AddPass(new ShadowPass(_collector));
         AddPass(new TranslucentPass(_collector, drawer));
+        _particles = EffectPass.Particles(_collector);
+        _trails = EffectPass.Trails(_collector);
+        AddPass(_particles);
+        AddPass(_trails);
     }
 
     public SceneLook Look { get; }
@@ -58,7 +66,7 @@ public sealed class SceneRenderer : IDisposable
         Rl.ClearBackground(Look.SkyHorizon.ToRaylib());
         DrawScreenStages(RenderStage.Sky, RenderStage.Sky, scale);
         DrawWorldStages();
-        DrawScreenStages(RenderStage.WorldLabels, RenderStage.WorldLabels, scale);
+        DrawScreenStages(RenderStage.WorldCanvases, RenderStage.WorldCanvases, scale);
         if (post)
         {
             ScreenSpace.Apply(scale);
@@ -80,7 +88,7 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
 
-        var pose = RenderInterpolation.Current.DrawMatrix(camera.Transform);
+        var pose = CameraNudge.Apply(RenderInterpolation.Current.DrawMatrix(camera.Transform), Haptics.Current.NudgeStrength, Time.UnscaledElapsed);
         Context.View.Set(pose, camera.FieldOfView, camera.NearClip, camera.FarClip, Context.ScreenWidth, Context.ScreenHeight);
         _collector.Collect(Context.View, Look);
         _shading.BeginFrame(Look, Context.View);
@@ -118,9 +126,9 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        _collector.Merged.Dispose();
-        _collector.Shadows.Dispose();
-        _collector.BlobShadows.Dispose();
+        _collector.Dispose();
+        _particles.Dispose();
+        _trails.Dispose();
         _merged.Dispose();
         _post.Dispose();
         _shading.Dispose();

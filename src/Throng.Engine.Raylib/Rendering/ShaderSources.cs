@@ -87,6 +87,30 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>
+    /// The user interface in one pass, premultiplied: pictures (texture coordinates 0 to 1) are the
+    /// premultiplied texture times the premultiplied tint; glyphs (texture coordinates shifted by 2 along u)
+    /// take their coverage from the font atlas, a distance field or plain alpha, and their straight colour.
+    /// One shader for both keeps the whole interface in a single batch.
+    /// </summary>
+    public const string UiFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform float distanceGlyphs;
+        out vec4 finalColor;
+        void main()
+        {
+            float glyph = step(1.5, fragTexCoord.x);
+            vec4 t = texture(texture0, fragTexCoord - vec2(2.0 * glyph, 0.0));
+            float w = max(fwidth(t.a), 0.001);
+            float coverage = mix(t.a, smoothstep(0.5 - w, 0.5 + w, t.a), distanceGlyphs);
+            vec4 text = vec4(fragColor.rgb, 1.0) * (coverage * fragColor.a);
+            finalColor = mix(t * fragColor, text, glyph);
+        }
+        """;
+
     /// <summary>The speed-power look: colours pushed towards a warm tint and a darkened, blurred rim, by weight.</summary>
     public const string PostProcessFragment = """
         #version 330

@@ -1,6 +1,10 @@
 namespace Throng.Engine.Raylib;
 
-/// <summary>The sky: light blue at the top of the screen fading to white at the horizon.</summary>
+/// <summary>
+/// The sky: light blue at the top of the screen fading to white at the horizon. Below the horizon the
+/// frame's clear colour (the horizon's) already shows, so nothing more is drawn there: software
+/// renderers pay for every pixel, and the ground covers that part anyway.
+/// </summary>
 internal sealed class SkyPass : IRenderPass
 {
     private readonly SceneLook _look;
@@ -14,13 +18,7 @@ internal sealed class SkyPass : IRenderPass
         var width = context.ScreenWidth;
         var height = context.ScreenHeight;
         var horizon = context.HasCamera ? HorizonY(context.View) : height;
-        var top = _look.SkyTop.ToRaylib();
-        var bottom = _look.SkyHorizon.ToRaylib();
-        Rl.DrawRectangleGradientV(0, 0, width, Math.Max(1, horizon), top, bottom);
-        if (horizon < height)
-        {
-            Rl.DrawRectangle(0, horizon, width, height - horizon, bottom);
-        }
+        Rl.DrawRectangleGradientV(0, 0, width, Math.Max(1, horizon), _look.SkyTop.ToRaylib(), _look.SkyHorizon.ToRaylib());
     }
 
     /// <summary>Where the level horizon meets the screen, kept inside the lower part so some sky always shows a gradient.</summary>

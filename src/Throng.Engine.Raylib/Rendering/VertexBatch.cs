@@ -18,7 +18,7 @@ internal sealed unsafe class VertexBatch : IDisposable
     private Vector2[] _texCoords = [];
     private int _capacity;
 
-    /// <summary>A batch of coloured triangles; a textured one also carries texture coordinates (see <see cref="AddQuad"/>).</summary>
+    /// <summary>A batch of coloured triangles; a textured one also carries texture coordinates (for its quads).</summary>
     public VertexBatch(bool textured = false)
     {
         _textured = textured;
@@ -34,7 +34,7 @@ internal sealed unsafe class VertexBatch : IDisposable
 
     public void Clear() => VertexCount = 0;
 
-    /// <summary>Adds one triangle with a colour per corner, packed by <see cref="Pack"/>.</summary>
+    /// <summary>Adds one triangle with a colour per corner, packed by <see cref="Pack(Vector3, float)"/>.</summary>
     public void AddTriangle(Vector3 a, Vector3 b, Vector3 c, uint colorA, uint colorB, uint colorC)
     {
         EnsureRoom(3);
@@ -50,16 +50,28 @@ internal sealed unsafe class VertexBatch : IDisposable
     /// <summary>Adds a quad a-b-c-d (two triangles) in one colour, mapped onto the whole texture from a (0, 0) to c (1, 1).</summary>
     public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color)
     {
+        var packed = Pack(color);
+        AddQuad(a, b, c, d, packed, packed);
+    }
+
+    /// <summary>
+    /// Adds a quad a-b-c-d mapped onto the whole texture from a (0, 0) to c (1, 1), its colour running
+    /// from <paramref name="colorAB"/> along the edge a-b to <paramref name="colorCD"/> along c-d.
+    /// </summary>
+    public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, uint colorAB, uint colorCD)
+    {
         var start = VertexCount;
-        var packed = Pack(new Vector3(color.R, color.G, color.B), color.A);
-        AddTriangle(a, b, c, packed, packed, packed);
-        AddTriangle(a, c, d, packed, packed, packed);
+        AddTriangle(a, b, c, colorAB, colorAB, colorCD);
+        AddTriangle(a, c, d, colorAB, colorCD, colorCD);
         if (_textured)
         {
             ReadOnlySpan<Vector2> corners = [new(0f, 0f), new(1f, 0f), new(1f, 1f), new(0f, 0f), new(1f, 1f), new(0f, 1f)];
             corners.CopyTo(_texCoords.AsSpan(start, 6));
         }
     }
+
+    /// <summary>A colour as the batch stores it (see <see cref="Pack(Vector3, float)"/>).</summary>
+    public static uint Pack(Color color) => Pack(new Vector3(color.R, color.G, color.B), color.A);
 
     public void Draw(Raylib_cs.Material material, RenderStatistics statistics)
     {

@@ -32,11 +32,5 @@ internal sealed class VertexShading
     }
 
     /// <summary>How much of the horizon colour covers a point at this distance from the camera (0 to 1).</summary>
-    public float FogAt(Vector3 position) => SmoothStep(_fogStart, _fogEnd, Vector3.Distance(position, _camera));
-
-    private static float SmoothStep(float from, float to, float x)
-    {
-        var t = Math.Clamp((x - from) / (to - from), 0f, 1f);
-        return t * t * (3f - (2f * t));
-    }
+    public float FogAt(Vector3 position) => Smooth.Step(_fogStart, _fogEnd, Vector3.Distance(position, _camera));
 }

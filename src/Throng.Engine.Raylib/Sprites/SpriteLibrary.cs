@@ -1,3 +1,5 @@
+using Throng.Engine.UI;
+
 namespace Throng.Engine.Raylib;
 
 /// <summary>
@@ -16,30 +18,29 @@ public sealed class SpriteLibrary : IDisposable
     public static bool Knows(string name) => SpriteDrawings.TryGet(name, out _);
 
     /// <summary>Draws a sprite stretched over a rectangle, multiplied by a tint.</summary>
-    public void Draw(string name, ScreenRect rect, Color tint) => DrawCropped(name, rect, tint, new ScreenRect(0f, 0f, 1f, 1f));
+    public void Draw(string name, ScreenRect rect, Color tint)
+    {
+        Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
+        DrawPremultiplied(name, rect, UvRect.Full, tint.ToPremultiplied());
+        Rl.EndBlendMode();
+    }
 
     /// <summary>
-    /// Draws only the part of the sprite inside <paramref name="part"/> (fractions of the picture, 0 to 1)
-    /// into the same part of the rectangle: how filled images show their fill.
+    /// Draws the part <paramref name="uv"/> of a sprite stretched over a rectangle, with premultiplied
+    /// blending already on (the tint premultiplied too). The whole of a frame picture is nine-sliced.
     /// </summary>
-    public void DrawCropped(string name, ScreenRect rect, Color tint, ScreenRect part)
+    internal void DrawPremultiplied(string name, ScreenRect rect, UvRect uv, RlColor tint)
     {
         var sprite = Get(name);
-        var color = tint.ToPremultiplied();
-        Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
-        if (sprite.SliceFraction > 0f && part == new ScreenRect(0f, 0f, 1f, 1f))
+        if (sprite.SliceFraction > 0f && uv == UvRect.Full)
         {
-            NineSlice.Draw(sprite.Texture, sprite.SliceFraction, rect, color);
-        }
-        else
-        {
-            var size = sprite.Texture.Width;
-            var source = new Rectangle(part.X * size, part.Y * size, part.Width * size, part.Height * size);
-            var target = new Rectangle(rect.X + (part.X * rect.Width), rect.Y + (part.Y * rect.Height), part.Width * rect.Width, part.Height * rect.Height);
-            Rl.DrawTexturePro(sprite.Texture, source, target, Vector2.Zero, 0f, color);
+            NineSlice.Draw(sprite.Texture, sprite.SliceFraction, rect, tint);
+            return;
         }
 
-        Rl.EndBlendMode();
+        var size = sprite.Texture.Width;
+        var source = new Rectangle(uv.U0 * size, uv.V0 * size, (uv.U1 - uv.U0) * size, (uv.V1 - uv.V0) * size);
+        Rl.DrawTexturePro(sprite.Texture, source, new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Vector2.Zero, 0f, tint);
     }
 
     internal SpriteTexture Get(string name)

@@ -45,6 +45,9 @@ internal sealed unsafe class FontAtlas : IDisposable
     public ref readonly GlyphMetrics Glyph(int codepoint) =>
         ref _glyphs[_indexByCodepoint.TryGetValue(codepoint, out var index) ? index : _fallbackIndex];
 
+    /// <summary>How far a codepoint moves the pen at a font size in pixels.</summary>
+    public float Advance(int codepoint, float size) => Glyph(codepoint).Advance * size / BaseSize;
+
     /// <summary>The TTF at <paramref name="path"/> as a distance-field atlas, or the built-in font (with a warning) when there is none.</summary>
     public static FontAtlas Load(string? path)
     {

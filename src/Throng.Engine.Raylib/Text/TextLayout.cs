@@ -12,6 +12,9 @@ internal sealed class TextLayout
     /// <summary>The share of the font's pixel height above the baseline.</summary>
     public const float AscentShare = 0.8f;
 
+    /// <summary>How far below the top of a line's box its baseline lies, for the line's largest size.</summary>
+    public static float BaselineBelowTop(float size) => size * (((LineSpacing - 1f) * 0.5f) + AscentShare);
+
     private const string SizeOpen = "<size=";
     private const string SizeClose = "</size>";
 
@@ -92,7 +95,7 @@ internal sealed class TextLayout
             Array.Resize(ref _chars, _chars.Length * 2);
         }
 
-        var advance = codepoint == '\n' ? 0f : _font.Glyph(codepoint).Advance * size / _font.BaseSize;
+        var advance = codepoint == '\n' ? 0f : _font.Advance(codepoint, size);
         _chars[CharCount++] = new LaidChar(codepoint, size, advance);
     }
 

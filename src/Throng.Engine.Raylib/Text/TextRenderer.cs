@@ -1,12 +1,17 @@
+using Throng.Engine.UI;
+
 namespace Throng.Engine.Raylib;
 
 /// <summary>
 /// Draws and measures text in screen pixels with the game's font: a string placed in a rectangle with
-/// a size, colour, alignment, optional wrapping, outline and drop shadow, and size tags. The UI pass
-/// and the world labels draw through it.
+/// a size, colour, alignment, optional wrapping, outline and drop shadow, and size tags; and the runs
+/// of the engine's user interface, laid out already with <see cref="Metrics"/>.
 /// </summary>
 public sealed class TextRenderer : IDisposable
 {
+    /// <summary>How far along u the user-interface shader finds glyphs (see <see cref="ShaderSources.UiFragment"/>).</summary>
+    internal const float UiGlyphOffset = 2f;
+
     private const float ShadowOffset = 0.07f;
     private const float OutlineSdfWidth = 0.4f;
 
@@ -20,12 +25,16 @@ public sealed class TextRenderer : IDisposable
     {
         _font = font;
         _layout = new TextLayout(font);
+        Metrics = new FontTextMeasurer(font);
         _sdf = Rl.LoadShaderFromMemory(null, ShaderSources.SdfTextFragment);
         _outlineColor = Rl.GetShaderLocation(_sdf, "outlineColor");
         _outlineWidth = Rl.GetShaderLocation(_sdf, "outlineWidth");
     }
 
-    /// <summary>Whether a system font is in use (false: the built-in fallback).</summary>
+    /// <summary>The font's metrics, for the engine's text layout (install them as <see cref="UiSystem.TextMeasurer"/>).</summary>
+    public ITextMeasurer Metrics { get; }
+
+    /// <summary>Whether a system font is in use (its atlas holds distance fields); false: the built-in fallback's plain coverage.</summary>
     public bool HasSystemFont => _font.IsSdf;
 
     /// <summary>Whether the font has a glyph for the codepoint (others print as '?').</summary>
@@ -83,11 +92,11 @@ public sealed class TextRenderer : IDisposable
                 TextAlign.Right => rect.Right - line.Width,
                 _ => rect.X,
             };
-            var baseline = top + (line.LargestSize * ((TextLayout.LineSpacing - 1f) * 0.5f + TextLayout.AscentShare));
+            var baseline = top + TextLayout.BaselineBelowTop(line.LargestSize);
             for (var i = line.Start; i < line.End; i++)
             {
                 var c = chars[i];
-                DrawGlyph(c, x, baseline, tint);
+                DrawGlyph(c.Codepoint, c.Size, x, baseline, tint, 0f);
                 x += c.Advance;
             }
 
@@ -97,19 +106,37 @@ public sealed class TextRenderer : IDisposable
         EndFont();
     }
 
-    private void DrawGlyph(TextLayout.LaidChar c, float x, float baseline, RlColor tint)
+    /// <summary>
+    /// One run of one line, as laid out by <see cref="Metrics"/>, the top of its line box at
+    /// <paramref name="topLeft"/>: drawn for the user-interface shader, inside its pass.
+    /// </summary>
+    internal void DrawRun(ReadOnlySpan<char> text, Vector2 topLeft, float size, Color color)
     {
-        if (c.Codepoint is ' ' or '\n')
+        var tint = color.ToRaylib();
+        var baseline = topLeft.Y + TextLayout.BaselineBelowTop(size);
+        var x = topLeft.X;
+        for (var i = 0; i < text.Length;)
+        {
+            var codepoint = Codepoints.Next(text, ref i);
+            DrawGlyph(codepoint, size, x, baseline, tint, UiGlyphOffset);
+            x += _font.Advance(codepoint, size);
+        }
+    }
+
+    private void DrawGlyph(int codepoint, float size, float x, float baseline, RlColor tint, float uOffset)
+    {
+        if (codepoint is ' ' or '\n')
         {
             return;
         }
 
-        ref readonly var glyph = ref _font.Glyph(c.Codepoint);
-        var k = c.Size / _font.BaseSize;
-        var top = baseline - (c.Size * TextLayout.AscentShare);
+        ref readonly var glyph = ref _font.Glyph(codepoint);
+        var k = size / _font.BaseSize;
+        var top = baseline - (size * TextLayout.AscentShare);
         var source = glyph.Source;
-        var target = new Rectangle(x + (glyph.OffsetX * k), top + (glyph.OffsetY * k), source.Width * k, source.Height * k);
-        Rl.DrawTexturePro(_font.Texture, source, target, Vector2.Zero, 0f, tint);
+        var left = x + (glyph.OffsetX * k);
+        var up = top + (glyph.OffsetY * k);
+        TexturedQuad.Draw(_font.Texture, source, new Rectangle(left, up, source.Width * k, source.Height * k), tint, uOffset);
     }
 
     private void BeginFont(Color outline)

@@ -19,6 +19,9 @@ public sealed class ParticleSystem : Behaviour, IActiveListMember
     [Serialized("shape")]
     private ParticleShape _shape = new();
 
+    [Serialized("blend")]
+    private ParticleBlend _blend;
+
     private int _activeSlot = -1;
     private ParticleSimulation? _simulation;
 
@@ -34,6 +37,13 @@ public sealed class ParticleSystem : Behaviour, IActiveListMember
     public ParticleEmission Emission => _emission;
 
     public ParticleShape Shape => _shape;
+
+    /// <summary>How the renderer mixes the particles with what lies behind: see-through or adding light.</summary>
+    public ParticleBlend Blend
+    {
+        get => _blend;
+        set => _blend = value;
+    }
 
     /// <summary>The colour new particles start with; setting it replaces any colour palette with this one colour.</summary>
     public Color StartColor

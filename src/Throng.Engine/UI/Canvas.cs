@@ -22,20 +22,21 @@ public sealed class Canvas : Behaviour
     private Camera? _worldCamera;
 
     private RectTransform? _rectTransform;
-    private (Vector3 Position, Quaternion Rotation, Vector3 Scale)? _placementBeforeOverlay;
+    private (Vector3 Position, Quaternion Rotation, Vector3 Scale, Vector2 Size)? _placementBeforeOverlay;
 
-    /// <summary>Where the canvas is drawn. A canvas turned from overlay to world space gets back the placement it had before it covered the screen.</summary>
+    /// <summary>Where the canvas is drawn. A canvas turned from overlay to world space gets back the placement and size it had before it covered the screen.</summary>
     public CanvasRenderMode RenderMode
     {
         get => _renderMode;
         set
         {
             _renderMode = value;
-            if (value == CanvasRenderMode.WorldSpace && _placementBeforeOverlay is var (position, rotation, scale))
+            if (value == CanvasRenderMode.WorldSpace && _placementBeforeOverlay is var (position, rotation, scale, size))
             {
                 _placementBeforeOverlay = null;
                 Transform.SetLocalPositionAndRotation(position, rotation);
                 Transform.LocalScale = scale;
+                RectTransform.SizeDelta = size;
             }
         }
     }
@@ -115,7 +116,7 @@ public sealed class Canvas : Behaviour
             return;
         }
 
-        _placementBeforeOverlay ??= (Transform.LocalPosition, Transform.LocalRotation, Transform.LocalScale);
+        _placementBeforeOverlay ??= (Transform.LocalPosition, Transform.LocalRotation, Transform.LocalScale, rect.SizeDelta);
         var screen = new Vector2(Screen.Width, Screen.Height);
         var scaler = GetComponent<CanvasScaler>();
         ScaleFactor = scaler is { IsActiveAndEnabled: true } ? scaler.ScaleFor(screen) : 1f;

@@ -81,4 +81,20 @@ public sealed class WorldSpaceCanvasTests : UiTest
 
         Assert.Equal(1, clicks);
     }
+
+    [Fact]
+    public void A_canvas_added_as_an_overlay_and_then_made_world_space_gets_back_its_own_size_and_scale()
+    {
+        Host.CreateMainCamera(new Vector3(0, 2, -10), new Vector3(0, 2, 0));
+        var obj = new GameObject("Tag");
+        obj.Transform.LocalScale = new Vector3(0.01f);
+        obj.AddComponent<RectTransform>().SizeDelta = new Vector2(190, 110);
+
+        var canvas = obj.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        Host.Step();
+
+        Assert.Equal(new Vector2(190, 110), canvas.RectTransform.SizeDelta);
+        Assert.Equal(new Vector3(0.01f), obj.Transform.LocalScale);
+    }
 }

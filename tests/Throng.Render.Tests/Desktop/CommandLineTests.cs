@@ -1,4 +1,5 @@
 using Throng.Desktop;
+using Throng.Engine.Services;
 
 namespace Throng.Render.Tests.Desktop;
 
@@ -19,6 +20,19 @@ public sealed class CommandLineTests
             ShowFrameRate = true,
             ScreenshotPath = "shot.png",
         }, options);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void Offline_forces_the_network_unreachable(bool offline, bool reachable)
+    {
+        using var runtime = Runtime.Start(new RuntimeOptions { Seed = 1 });
+        NetworkReachability.Current.Probe = () => true;
+
+        RunSettings.ApplyServices(new LaunchOptions { Offline = offline });
+
+        Assert.Equal(reachable, NetworkReachability.Current.IsReachable);
     }
 
     [Theory]

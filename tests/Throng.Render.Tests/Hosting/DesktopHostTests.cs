@@ -1,5 +1,7 @@
 using Throng.Engine.Audio;
 using Throng.Engine.Raylib;
+using Throng.Engine.Services;
+using Throng.Engine.UI;
 
 namespace Throng.Render.Tests.Hosting;
 
@@ -24,7 +26,8 @@ public sealed class DesktopHostTests(WindowFixture fixture) : RenderTest(fixture
         Assert.Equal(0f, Time.TimeScale);
         Assert.Equal(before, Time.Elapsed);
         Assert.Equal([true], listener.Notifications);
-        Assert.Equal([true], audio.Pauses);
+        Assert.True(AudioSystem.PauseAll);
+        Assert.True(audio.Pauses[^1]);
         Assert.Equal(new PixelColor(255, 255, 255), paused.Pixel(paused.Width / 2, (paused.Height / 2) - 120));
 
         host.SetPaused(false);
@@ -32,8 +35,56 @@ public sealed class DesktopHostTests(WindowFixture fixture) : RenderTest(fixture
 
         Assert.Equal(0.5f, Time.TimeScale);
         Assert.Equal([true, false], listener.Notifications);
-        Assert.Equal([true, false], audio.Pauses);
+        Assert.False(AudioSystem.PauseAll);
+        Assert.False(audio.Pauses[^1]);
         Assert.NotEqual(new PixelColor(255, 255, 255), resumed.Pixel(resumed.Width / 2, (resumed.Height / 2) - 120));
+    }
+
+    [DisplayFact]
+    public void The_host_gives_the_runtime_the_real_font_metrics_and_its_audio_output_and_takes_the_output_back()
+    {
+        var audio = new RecordingOutput();
+
+        using (new DesktopHost(Runtime, Window, Graphics, audio))
+        {
+            Assert.Same(Graphics.Text.Metrics, UiSystem.Current.TextMeasurer);
+            Assert.Same(audio, AudioSystem.Current.Output);
+        }
+
+        Assert.IsType<SilentAudioOutput>(AudioSystem.Current.Output);
+    }
+
+    [DisplayFact]
+    public void The_pause_overlay_leaves_audio_the_game_itself_paused_paused_after_resuming()
+    {
+        using var host = new DesktopHost(Runtime, Window, Graphics, new RecordingOutput());
+        AudioSystem.PauseAll = true;
+
+        host.SetPaused(true);
+        host.SetPaused(false);
+
+        Assert.True(AudioSystem.PauseAll);
+    }
+
+    [DisplayFact]
+    public void Haptic_feedback_nudges_the_drawn_camera_briefly_but_never_the_game_camera()
+    {
+        var camera = MainCamera(new Vector3(0, 5, -10), Vector3.Zero);
+        using var host = new DesktopHost(Runtime, Window, Graphics);
+        host.Step();
+        var rest = Graphics.Renderer.Context.View.Position;
+
+        Haptics.Current.Play(HapticFeedback.HeavyImpact);
+        Graphics.Present();
+        var nudged = Graphics.Renderer.Context.View.Position;
+        for (var i = 0; i < 20; i++)
+        {
+            host.Step();
+        }
+
+        Assert.InRange(Vector3.Distance(rest, nudged), 0.005f, 0.2f);
+        Assert.Equal(rest, Graphics.Renderer.Context.View.Position);
+        Assert.Equal(new Vector3(0, 5, -10), camera.Transform.Position);
     }
 
     private sealed class PauseListener : Behaviour

@@ -1,4 +1,5 @@
 using Throng.Engine.Raylib;
+using Throng.Render.Tests.UI;
 
 namespace Throng.Render.Tests.Text;
 
@@ -17,20 +18,16 @@ public sealed class TextTests(WindowFixture fixture) : RenderTest(fixture)
     }
 
     [DisplayFact]
-    public void A_big_divide_label_is_drawn_centred_on_its_world_point()
+    public void A_big_divide_label_on_a_world_space_canvas_is_drawn_centred_on_its_world_point()
     {
         var camera = MainCamera(new Vector3(0, 3, -10), new Vector3(0, 2, 0));
-        var anchor = new GameObject("Label");
-        anchor.Transform.Position = new Vector3(1.5f, 2.5f, 0f);
-        var label = anchor.AddComponent<WorldLabel>();
-        label.Text = "÷3";
-        label.HeightMetres = 2f;
-        label.Color = Red;
-        label.Outline = Color.Clear;
+        var canvas = UiScene.World(new Vector3(1.5f, 2.5f, 0f), new Vector2(400, 300), camera);
+        var rect = UiScene.Rect(canvas.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 300));
+        UiScene.Label(rect, "÷3", 200f, Red);
 
         var frame = Render();
 
-        var expected = camera.WorldToScreenPoint(anchor.Transform.Position);
+        var expected = camera.WorldToScreenPoint(canvas.Transform.Position);
         var ink = RedInk(frame);
         var size = 2f * Graphics.Renderer.Context.View.FocalPixels / expected.Z;
         var measured = Graphics.Text.Measure("÷3", new TextStyle(size, Red));
@@ -61,6 +58,22 @@ public sealed class TextTests(WindowFixture fixture) : RenderTest(fixture)
 
         Assert.True(wrapped.Y >= oneLine.Y * 1.9f && wrapped.X <= oneLine.X * 0.6f, $"{oneLine} wrapped to {wrapped}");
         Assert.Equal(plain.X / 2f, tagged.X, 1f);
+    }
+
+    [DisplayFact]
+    public void The_metrics_the_engine_lays_out_with_are_the_fonts_own_and_scale_with_the_size()
+    {
+        var metrics = Graphics.Text.Metrics;
+
+        foreach (var text in new[] { "LEVEL 12", "÷2 ×5", "+25%" })
+        {
+            Assert.Equal(Graphics.Text.Measure(text, new TextStyle(40f, Red)).X, metrics.MeasureWidth(text, 40f), 0.01f);
+            Assert.Equal(metrics.MeasureWidth(text, 40f) * 3f, metrics.MeasureWidth(text, 120f), 0.01f);
+        }
+
+        Assert.Equal(Graphics.Text.Measure("X", new TextStyle(50f, Red)).Y, metrics.LineHeight(50f), 0.01f);
+        Assert.Equal(metrics.Ascent(10f) * 5f, metrics.Ascent(50f), 0.01f);
+        Assert.InRange(metrics.Ascent(50f), 35f, metrics.LineHeight(50f));
     }
 
     private int InkHeight(int width, int height)

@@ -1,0 +1,15 @@
+using Throng.Engine.Raylib;
+
+namespace Throng.Render.Tests;
+
+/// <summary>A theory that needs a display for the game window; skipped with the reason where there is none.</summary>
+public sealed class DisplayTheoryAttribute : TheoryAttribute
+{
+    public DisplayTheoryAttribute()
+    {
+        if (!GameWindow.DisplayAvailable)
+        {
+            Skip = DisplayFactAttribute.Reason;
+        }
+    }
+}
