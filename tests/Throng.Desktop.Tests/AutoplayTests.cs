@@ -1,10 +1,15 @@
 using LUMAKI;
 using Throng.Engine.Content;
+using Xunit.Abstractions;
 
 namespace Throng.Desktop.Tests;
 
 public sealed class AutoplayTests
 {
+    private readonly ITestOutputHelper _output;
+
+    public AutoplayTests(ITestOutputHelper output) => _output = output;
+
     /// <summary>Every level scene the game ships, by name.</summary>
     public static TheoryData<string> Levels()
     {
@@ -40,19 +45,43 @@ public sealed class AutoplayTests
     public void A_soak_of_fifty_levels_keeps_the_same_objects_handlers_and_pools_after_every_reload()
     {
         using var run = new BotRun(runs: 50, level: 1);
-        var footprints = new List<(int Objects, int Handlers, int Pools)>();
+        var footprints = new List<Footprint>();
 
-        var played = run.PlayUntil(reports: 50, maxGameSeconds: 50 * 120f, afterEachRun: () => footprints.Add(Footprint()));
+        var played = run.PlayUntil(reports: 50, maxGameSeconds: 50 * 120f, atEachStart: () => footprints.Add(Footprint.Now()));
 
         Assert.True(played, $"only {run.Reports.Count} runs finished");
         Assert.All(run.Reports, r => Assert.Equal("won", r.Result));
         Assert.False(run.Host.Log.HasErrors, string.Join("\n", run.Host.Log.Messages(LogLevel.Error)));
-        var steady = footprints.Skip(5).ToList();
-        Assert.Single(steady.Select(f => f.Handlers).Distinct());
-        Assert.Single(steady.Select(f => f.Pools).Distinct());
-        Assert.True(steady.Max(f => f.Objects) - steady.Min(f => f.Objects) < 50, string.Join(", ", steady.Select(f => f.Objects)));
+        foreach (var footprint in footprints)
+        {
+            _output.WriteLine(footprint.ToString());
+        }
+
+        foreach (var level in footprints.GroupBy(f => f.Scene))
+        {
+            Assert.Single(level.Distinct());
+        }
     }
 
-    private static (int Objects, int Handlers, int Pools) Footprint() =>
-        (Runtime.Current.LiveObjectCount, GameController.RunEventHandlerCount, Pool.PoolCount);
+    /// <summary>What a freshly loaded level holds: live objects, run-event handlers, pools (and, reported only, managed memory).</summary>
+    private readonly record struct Footprint(string Scene, int Objects, int Handlers, int Pools)
+    {
+        public long ManagedBytes { get; init; }
+
+        public static Footprint Now() => new(
+            EngineObject.FindObjectOfType<LevelController>()!.LevelName,
+            Runtime.Current.LiveObjectCount,
+            GameController.RunEventHandlerCount,
+            Pool.PoolCount)
+        {
+            ManagedBytes = GC.GetTotalMemory(forceFullCollection: true),
+        };
+
+        public bool Equals(Footprint other) =>
+            (Scene, Objects, Handlers, Pools) == (other.Scene, other.Objects, other.Handlers, other.Pools);
+
+        public override int GetHashCode() => HashCode.Combine(Scene, Objects, Handlers, Pools);
+
+        public override string ToString() => $"{Scene}: {Objects} objects, {Handlers} handlers, {Pools} pools, {ManagedBytes / 1048576.0:0.0} MB managed";
+    }
 }

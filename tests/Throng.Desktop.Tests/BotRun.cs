@@ -25,19 +25,21 @@ internal sealed class BotRun : IDisposable
 
     private DirectoryInfo Data { get; }
 
-    /// <summary>Plays until the bot has reported <paramref name="reports"/> runs or the game time runs out.</summary>
-    public bool PlayUntil(int reports, float maxGameSeconds, Action? afterEachRun = null)
+    /// <summary>Plays until the bot has reported <paramref name="reports"/> runs or <paramref name="maxGameSeconds"/> run out;
+    /// <paramref name="atEachStart"/> is called when the bot starts a run, with the level freshly loaded.</summary>
+    public bool PlayUntil(int reports, float maxGameSeconds, Action? atEachStart = null)
     {
         var frames = (int)(maxGameSeconds / FrameSeconds);
         for (var frame = 0; frame < frames && Reports.Count < reports; frame++)
         {
-            var before = Reports.Count;
+            var before = Bot.PhaseName;
             Bot.BeforeFrame(Host.Input);
-            Host.Step();
-            if (Reports.Count > before)
+            if (before != Bot.PhaseName && Bot.PhaseName == "Play")
             {
-                afterEachRun?.Invoke();
+                atEachStart?.Invoke();
             }
+
+            Host.Step();
         }
 
         return Reports.Count >= reports;

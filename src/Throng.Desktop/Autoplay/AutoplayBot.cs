@@ -18,7 +18,7 @@ internal sealed class AutoplayBot
 {
     private const float SettleSeconds = 1.2f;
     private const float ResultSeconds = 1.5f;
-    private const float SteerGain = 0.6f;
+    private const float SteerGain = 0.8f;
     private const float OnLine = 0.15f;
 
     private readonly int _runs;
@@ -98,7 +98,9 @@ internal sealed class AutoplayBot
 
         if (!SceneManager.SceneExists(level.LevelName))
         {
-            FallBackToFirstLevel(level.LevelName);
+            StoreFirstLevelInstead(level.LevelName);
+            SceneManager.LoadScene(SceneManager.GetActiveScene().Name);
+            Enter(Phase.WaitForLevel);
             return;
         }
 
@@ -110,7 +112,8 @@ internal sealed class AutoplayBot
         BeginRun(controller, level);
     }
 
-    private void FallBackToFirstLevel(string missing)
+    /// <summary>Until all twenty levels exist, a run whose level scene is missing goes on with the first existing level.</summary>
+    private static void StoreFirstLevelInstead(string missing)
     {
         var first = Enumerable.Range(0, 20).FirstOrDefault(i => SceneManager.SceneExists(LevelController.SceneNameOf(i)), -1);
         if (first < 0)
@@ -120,8 +123,17 @@ internal sealed class AutoplayBot
 
         Console.Error.WriteLine($"autoplay: there is no scene {missing}; playing {LevelController.SceneNameOf(first)} instead");
         PlayerPrefs.SetInt(SettingsKey.LEVEL_INDEX, first);
-        SceneManager.LoadScene(SceneManager.GetActiveScene().Name);
-        Enter(Phase.WaitForLevel);
+    }
+
+    /// <summary>Before the reload, makes sure the stored level it will load exists.</summary>
+    private static void EnsureNextLevelExists()
+    {
+        var index = PlayerPrefs.GetInt(SettingsKey.LEVEL_INDEX, 0);
+        var next = LevelController.SceneNameOf(index);
+        if (!SceneManager.SceneExists(next))
+        {
+            StoreFirstLevelInstead(next);
+        }
     }
 
     private void BeginRun(GameController controller, LevelController level)
@@ -158,17 +170,18 @@ internal sealed class AutoplayBot
         Steer(input, ChooseDirection());
     }
 
-    private static Vector2 ChooseDirection()
+    /// <summary>Forward, sideways towards the best gate (or a pick-up, or the middle) on a lane clear of spikes; still while held or fighting.</summary>
+    private Vector2 ChooseDirection()
     {
-        var leader = Follower.T;
-        if (!EngineObject.IsAlive(leader) || LevelScout.FightInProgress())
+        var leader = EngineObject.IsAlive(Follower.T) ? Follower.T!.GetComponent<Follower>() : null;
+        if (leader is null || !leader.CanMove || (_controller is not null && LevelScout.FightInProgress(_controller)))
         {
             return Vector2.Zero;
         }
 
-        var position = leader!.Position;
-        var gate = LevelScout.BestGateAhead(position, GameController.CurrentPlayersCount);
-        var offset = gate is { } target ? target.X - position.X : -position.X;
+        var position = leader.Transform.Position;
+        var wanted = LevelScout.BestGateX(position, GameController.CurrentPlayersCount) ?? LevelScout.PickUpX(position) ?? 0f;
+        var offset = LevelScout.ClearOfSpikes(position, wanted) - position.X;
         var sideways = MathF.Abs(offset) < OnLine ? 0f : Math.Clamp(offset * SteerGain, -1f, 1f);
         return new Vector2(sideways, 1f);
     }
@@ -208,6 +221,7 @@ internal sealed class AutoplayBot
             return;
         }
 
+        EnsureNextLevelExists();
         var button = VisibleButton();
         if (button is not null && UiCoordinates.TryGetScreenQuad(RectTransform.GetOrAdd(button.GameObject), out var quad))
         {

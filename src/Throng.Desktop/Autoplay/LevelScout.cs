@@ -4,18 +4,22 @@ using Throng.Engine;
 
 namespace Throng.Desktop.Autoplay;
 
-/// <summary>Reads the level ahead from the scene's objects and their fields: the next row of gates, running fights.</summary>
+/// <summary>Reads the level ahead from the scene's objects: the next row of gates, pick-ups, spike patches, running fights.</summary>
 internal static class LevelScout
 {
     private const float RowDepth = 2f;
-    private const float AheadMargin = 0.3f;
+    private const float GateLookAhead = 40f;
+    private const float PickUpLookAhead = 25f;
+    private const float SpikeLookAhead = 14f;
+    private const float SpikeClearance = 2.2f;
+    private const float TrackHalfWidth = 3.6f;
+    private const float LaneStep = 0.4f;
 
-    /// <summary>The gate of the next open row that leaves the biggest crowd (the nearest one on a tie), or null when no row is ahead.</summary>
-    public static GateOption? BestGateAhead(Vector3 leader, int crowd)
+    /// <summary>The x of the gate of the next open row that leaves the biggest crowd (the nearest one on a tie), or null.</summary>
+    public static float? BestGateX(Vector3 leader, int crowd)
     {
-        var row = NextRow(leader.Z);
         GateOption? best = null;
-        foreach (var gate in row)
+        foreach (var gate in NextRow(leader.Z))
         {
             if (best is null || Better(gate, best.Value, leader.X, crowd))
             {
@@ -23,7 +27,7 @@ internal static class LevelScout
             }
         }
 
-        return best;
+        return best?.X;
     }
 
     private static bool Better(GateOption candidate, GateOption current, float x, int crowd)
@@ -39,11 +43,9 @@ internal static class LevelScout
         foreach (var gate in EngineObject.FindObjectsOfType<Multiplier>())
         {
             var position = gate.Transform.Position;
-            if (position.Z > leaderZ + AheadMargin)
+            if (position.Z > leaderZ && position.Z < leaderZ + GateLookAhead)
             {
-                var option = new GateOption(position.X, position.Z,
-                    PrivateState.Read<Multipliers>(gate, "_currentMultiplier"), PrivateState.Read<int>(gate, "_spawnMultiplier"));
-                open.Add((option, PrivateState.Read<bool>(gate, "_isTrigger")));
+                open.Add((new GateOption(position.X, position.Z, gate.CurrentMultiplier, gate.SpawnMultiplier), gate.IsTaken));
             }
         }
 
@@ -62,12 +64,74 @@ internal static class LevelScout
         return new List<GateOption>();
     }
 
-    /// <summary>True while a fight has started and its trigger is still waiting for its last wave.</summary>
-    public static bool FightInProgress()
+    /// <summary>The x of the nearest pick-up ahead, or null.</summary>
+    public static float? PickUpX(Vector3 leader)
     {
-        foreach (var trigger in EngineObject.FindObjectsOfType<TargetTrigger>())
+        float? nearestX = null;
+        var nearestZ = float.MaxValue;
+        foreach (var pickUp in EngineObject.FindObjectsOfType<PowerUp>())
         {
-            if (PrivateState.Read<bool>(trigger, "_isTrigger"))
+            var position = pickUp.Transform.Position;
+            if (position.Z > leader.Z && position.Z < leader.Z + PickUpLookAhead && position.Z < nearestZ)
+            {
+                nearestZ = position.Z;
+                nearestX = position.X;
+            }
+        }
+
+        return nearestX;
+    }
+
+    /// <summary>The x nearest <paramref name="wantedX"/> that the next spike patches ahead leave free (the wanted x when none are near).</summary>
+    public static float ClearOfSpikes(Vector3 leader, float wantedX)
+    {
+        var blocked = NextSpikeLine(leader.Z);
+        if (blocked.Count == 0)
+        {
+            return wantedX;
+        }
+
+        var best = wantedX;
+        var bestDistance = float.MaxValue;
+        for (var x = -TrackHalfWidth; x <= TrackHalfWidth + 1e-3f; x += LaneStep)
+        {
+            if (blocked.TrueForAll(spikeX => MathF.Abs(spikeX - x) > SpikeClearance) && MathF.Abs(x - wantedX) < bestDistance)
+            {
+                best = x;
+                bestDistance = MathF.Abs(x - wantedX);
+            }
+        }
+
+        return best;
+    }
+
+    private static List<float> NextSpikeLine(float leaderZ)
+    {
+        var near = new List<Vector3>();
+        foreach (var spike in EngineObject.FindObjectsOfType<Spike>())
+        {
+            var position = spike.Transform.Position;
+            if (spike.Transform.ChildCount > 0 && position.Z > leaderZ - 2f && position.Z < leaderZ + SpikeLookAhead)
+            {
+                near.Add(position);
+            }
+        }
+
+        if (near.Count == 0)
+        {
+            return new List<float>();
+        }
+
+        var lineZ = near.Min(static p => p.Z);
+        return near.Where(p => MathF.Abs(p.Z - lineZ) < 2f).Select(static p => p.X).ToList();
+    }
+
+    /// <summary>True while enemies of the fight in progress still stand.</summary>
+    public static bool FightInProgress(GameController controller)
+    {
+        foreach (var enemy in controller.CurrentEnemies)
+        {
+            if (EngineObject.IsAlive(enemy) && enemy.GameObject.ActiveInHierarchy)
             {
                 return true;
             }
