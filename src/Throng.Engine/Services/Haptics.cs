@@ -6,6 +6,8 @@ namespace Throng.Engine.Services;
 /// </summary>
 public sealed class Haptics : EngineSystem
 {
+    private static readonly string[] Messages = Array.ConvertAll(Enum.GetValues<HapticFeedback>(), static kind => $"Haptic feedback: {kind}");
+
     public static Haptics Current => Runtime.Current.GetSystem<Haptics>();
 
     public bool Enabled { get; private set; } = true;
@@ -34,7 +36,7 @@ public sealed class Haptics : EngineSystem
         PlayedCount++;
         LastFeedback = feedback;
         LastFeedbackTime = Time.UnscaledElapsed;
-        Debug.Log($"Haptic feedback: {feedback}");
+        Debug.Log(Messages[(int)feedback]);
         Played?.Invoke(feedback);
     }
 
