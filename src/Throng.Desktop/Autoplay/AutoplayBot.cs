@@ -3,6 +3,7 @@ using System.Numerics;
 using LUMAKI;
 using Throng.Engine;
 using Throng.Engine.Input;
+using Throng.Engine.Services;
 using Throng.Engine.Storage;
 using Throng.Engine.UI;
 
@@ -10,8 +11,8 @@ namespace Throng.Desktop.Autoplay;
 
 /// <summary>
 /// Plays the real game through a player's inputs: taps the play area to start, steers with the stick
-/// through the best gate of each row for the current crowd, holds still in fights, and taps the result
-/// panel's button to go on. It reads the level ahead from the scene as a tool may, and reports each
+/// through the best gate of each row for the current crowd, holds still in fights, answers the rating
+/// dialog with five stars, and taps the result panel's button to go on. It reads the level ahead from the scene as a tool may, and reports each
 /// run as one JSON line.
 /// </summary>
 internal sealed class AutoplayBot
@@ -221,13 +222,30 @@ internal sealed class AutoplayBot
             return;
         }
 
+        if (InAppReview.Current.OpenDialog is { } dialog)
+        {
+            Tap(dialog.SelectedStars == 0 ? dialog.StarButtons[^1] : dialog.RateButton);
+            return;
+        }
+
         EnsureNextLevelExists();
         var button = VisibleButton();
-        if (button is not null && UiCoordinates.TryGetScreenQuad(RectTransform.GetOrAdd(button.GameObject), out var quad))
+        if (button is not null && Tap(button))
         {
-            _tap.At(quad.Bounds.Center);
             Enter(Phase.Leaving);
         }
+    }
+
+    /// <summary>Taps the middle of a button; false when it is not on screen.</summary>
+    private bool Tap(Button button)
+    {
+        if (!UiCoordinates.TryGetScreenQuad(RectTransform.GetOrAdd(button.GameObject), out var quad))
+        {
+            return false;
+        }
+
+        _tap.At(quad.Bounds.Center);
+        return true;
     }
 
     private static Button? VisibleButton()
