@@ -40,11 +40,33 @@ internal sealed class CanvasLayout
             var child = children[i];
             if (!child.GameObject.ActiveInHierarchy)
             {
+                PlaceNeverLaidOut(child);
                 continue;
             }
 
             child.GameObject.GetComponent<RectTransform>()?.Sync();
             LayOutChildren(child);
+        }
+    }
+
+    /// <summary>
+    /// Gives a hidden part of the tree its first layout once, so that code which shows it and moves it
+    /// (a joystick ring placed under the finger) starts from its authored place instead of having its
+    /// move undone by that first layout.
+    /// </summary>
+    private static void PlaceNeverLaidOut(Transform hidden)
+    {
+        var rect = hidden.GameObject.GetComponent<RectTransform>();
+        if (rect is null || rect.HasBeenLaidOut)
+        {
+            return;
+        }
+
+        rect.Sync();
+        var children = hidden.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            PlaceNeverLaidOut(children[i]);
         }
     }
 }

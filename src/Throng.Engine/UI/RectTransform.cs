@@ -246,6 +246,9 @@ public sealed class RectTransform : Component
 
     private Vector2 LocalXY => new(Transform.LocalPosition.X, Transform.LocalPosition.Y);
 
+    /// <summary>Whether a layout has placed this rectangle yet.</summary>
+    internal bool HasBeenLaidOut => !float.IsNaN(_placedLocal.X);
+
     private Vector2 AnchorReference(Rect parentRect) =>
         parentRect.PointAt(_anchorMin + ((_anchorMax - _anchorMin) * _pivot));
 

@@ -50,6 +50,25 @@ public sealed class JoystickTests : UiTest
     }
 
     [Fact]
+    public void A_ring_authored_hidden_appears_under_the_finger()
+    {
+        var (canvas, joystick) = CreateJoystick();
+        var authored = new GameObject("Ring", joystick.Transform).AddComponent<RectTransform>();
+        SerializedFields.Find(typeof(RectTransform), "anchoredPosition")!.SetValue(authored, new Vector2(0f, 300f));
+        SerializedFields.Find(typeof(RectTransform), "sizeDelta")!.SetValue(authored, new Vector2(RadiusUnits * 2, RadiusUnits * 2));
+        authored.GameObject.SetActive(false);
+        joystick.Background = authored;
+        Host.Step(2);
+        var press = ScreenOf(canvas, new Vector2(-200, -400));
+
+        PointerDown(press);
+        Host.Step();
+
+        Assert.True(UiCoordinates.TryGetScreenQuad(joystick.Background, out var ring));
+        AssertNear(press, ring.Bounds.Center, 1f);
+    }
+
+    [Fact]
     public void A_drag_up_the_screen_is_positive_vertical_and_release_is_exactly_zero()
     {
         var (canvas, joystick) = CreateJoystick();
