@@ -45,26 +45,11 @@ public abstract class GameTest : IDisposable
     protected static GameObject FindObject(string name) =>
         GameObject.FindIncludingInactive(name) ?? throw new InvalidOperationException($"No object '{name}'.");
 
-    /// <summary>Puts the finger down at a screen point (pixels, y down) and runs a frame.</summary>
-    protected void Press(Vector2 screen)
-    {
-        Host.Input.SetPointerPosition(screen);
-        Host.Input.SetPointerButton(true);
-        Host.Step();
-    }
+    protected void Press(Vector2 screen) => Host.PointerDown(screen);
 
-    /// <summary>Moves the held finger to a screen point and runs a frame.</summary>
-    protected void DragTo(Vector2 screen)
-    {
-        Host.Input.SetPointerPosition(screen);
-        Host.Step();
-    }
+    protected void DragTo(Vector2 screen) => Host.PointerMove(screen);
 
-    protected void Release()
-    {
-        Host.Input.SetPointerButton(false);
-        Host.Step();
-    }
+    protected void Release() => Host.PointerUp();
 
     public void Dispose()
     {

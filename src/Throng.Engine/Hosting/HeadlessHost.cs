@@ -60,6 +60,28 @@ public sealed class HeadlessHost : IDisposable
         return condition();
     }
 
+    /// <summary>Puts the finger (pointer button 0) down at a screen point (pixels, y down) and runs a frame.</summary>
+    public void PointerDown(Vector2 screen)
+    {
+        Input.SetPointerPosition(screen);
+        Input.SetPointerButton(true);
+        Step();
+    }
+
+    /// <summary>Moves the pointer to a screen point and runs a frame.</summary>
+    public void PointerMove(Vector2 screen)
+    {
+        Input.SetPointerPosition(screen);
+        Step();
+    }
+
+    /// <summary>Lifts the finger and runs a frame.</summary>
+    public void PointerUp()
+    {
+        Input.SetPointerButton(false);
+        Step();
+    }
+
     /// <summary>Creates a main camera at <paramref name="position"/> looking at <paramref name="target"/>.</summary>
     public Camera CreateMainCamera(Vector3 position, Vector3 target)
     {

@@ -45,24 +45,11 @@ public abstract class UiTest : EngineTest
         return quad.Bounds;
     }
 
-    protected void PointerDown(Vector2 screen)
-    {
-        Host.Input.SetPointerPosition(screen);
-        Host.Input.SetPointerButton(true);
-        Host.Step();
-    }
+    protected void PointerDown(Vector2 screen) => Host.PointerDown(screen);
 
-    protected void PointerMove(Vector2 screen)
-    {
-        Host.Input.SetPointerPosition(screen);
-        Host.Step();
-    }
+    protected void PointerMove(Vector2 screen) => Host.PointerMove(screen);
 
-    protected void PointerUp()
-    {
-        Host.Input.SetPointerButton(false);
-        Host.Step();
-    }
+    protected void PointerUp() => Host.PointerUp();
 
     protected void Click(Vector2 screen)
     {
