@@ -15,7 +15,6 @@ internal static class ContentTypes
     private static readonly Dictionary<string, List<Type>> BySimpleName = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Type> ByFullName = new(StringComparer.Ordinal);
     private static readonly Dictionary<(string Name, Type BaseType), Type> Resolved = new();
-    private static bool _entryReferencesLoaded;
 
     /// <summary>The type of that name deriving from <paramref name="baseType"/>, or null with the reason in <paramref name="problem"/>.</summary>
     public static Type? Resolve(string name, Type baseType, out string? problem)
@@ -76,66 +75,23 @@ internal static class ContentTypes
 
     private static bool ScanNewAssemblies()
     {
-        var engine = typeof(ContentTypes).Assembly;
-        var added = LoadEntryReferences(engine);
-        foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
-        {
-            if (!Scanned.Contains(assembly) && (assembly == engine || References(assembly, engine)))
-            {
-                Index(assembly);
-                added = true;
-            }
-        }
-
-        return added;
-    }
-
-    // The game's assembly may not be loaded yet when its first component is looked up by name: the
-    // executable refers to it, but no code has touched it before content names its types.
-    private static bool LoadEntryReferences(Assembly engine)
-    {
-        var entry = Assembly.GetEntryAssembly();
         var added = false;
-        if (entry is null || _entryReferencesLoaded)
+        foreach (var assembly in EngineAssemblies.Loaded())
         {
-            return added;
-        }
-
-        _entryReferencesLoaded = true;
-        foreach (var name in entry.GetReferencedAssemblies())
-        {
-            try
-            {
-                var referenced = Assembly.Load(name);
-                if (!Scanned.Contains(referenced) && References(referenced, engine))
-                {
-                    Index(referenced);
-                    added = true;
-                }
-            }
-            catch (Exception failure) when (failure is IOException or BadImageFormatException)
-            {
-                // An assembly the executable names but cannot load holds no content types.
-            }
+            added |= Index(assembly);
         }
 
         return added;
     }
 
-    private static bool References(Assembly assembly, Assembly engine)
-    {
-        var engineName = engine.GetName().Name;
-        return !assembly.IsDynamic && assembly.GetReferencedAssemblies().Any(reference => reference.Name == engineName);
-    }
-
-    private static void Index(Assembly assembly)
+    private static bool Index(Assembly assembly)
     {
         if (!Scanned.Add(assembly))
         {
-            return;
+            return false;
         }
 
-        foreach (var type in LoadableTypes(assembly))
+        foreach (var type in EngineAssemblies.TypesOf(assembly))
         {
             if (type.IsGenericTypeDefinition || !(typeof(Component).IsAssignableFrom(type) || typeof(Asset).IsAssignableFrom(type)))
             {
@@ -151,18 +107,8 @@ internal static class ContentTypes
 
             named.Add(type);
         }
-    }
 
-    private static IEnumerable<Type> LoadableTypes(Assembly assembly)
-    {
-        try
-        {
-            return assembly.GetTypes();
-        }
-        catch (ReflectionTypeLoadException partial)
-        {
-            return partial.Types.Where(type => type is not null)!;
-        }
+        return true;
     }
 
     private static string Kind(Type baseType) => baseType == typeof(Asset) ? "asset" : "component";

@@ -72,11 +72,12 @@ public sealed class Runtime : IDisposable
 
     internal SystemList Systems { get; } = new();
 
-    /// <summary>Creates a runtime and makes it the current one (a previous one is disposed).</summary>
+    /// <summary>Creates a runtime and makes it the current one (a previous one is disposed), then calls the methods marked <see cref="OnRuntimeStartAttribute"/>.</summary>
     public static Runtime Start(RuntimeOptions? options = null)
     {
         _current?.Dispose();
         _current = new Runtime(options ?? new RuntimeOptions());
+        RuntimeStartMethods.Run();
         return _current;
     }
 
