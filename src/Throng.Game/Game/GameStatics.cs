@@ -2,7 +2,7 @@ namespace LUMAKI;
 
 /// <summary>
 /// The game's process-wide state that outlives scenes by design (run events, the roster, the pools,
-/// resolved singletons, the quitting flag). Tests reset it so no test sees another's.
+/// resolved singletons, the quitting flag, the coin wallet). Tests reset it so no test sees another's.
 /// </summary>
 internal static class GameStatics
 {
@@ -13,5 +13,6 @@ internal static class GameStatics
         GameController.ClearStatics();
         Follower.ClearStatics();
         LumakiAnalytics.ClearStatics();
+        CoinManager.ClearStatics();
     }
 }
