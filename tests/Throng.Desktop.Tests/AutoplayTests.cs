@@ -70,12 +70,26 @@ public sealed class AutoplayTests
 
         public static Footprint Now() => new(
             EngineObject.FindObjectOfType<LevelController>()!.LevelName,
-            Runtime.Current.LiveObjectCount,
+            Runtime.Current.LiveObjectCount - PopUpObjects(),
             GameController.RunEventHandlerCount,
             Pool.PoolCount)
         {
             ManagedBytes = GC.GetTotalMemory(forceFullCollection: true),
         };
+
+        /// <summary>The prop-obtained pop-up of a purchase just made, which removes itself two seconds later.</summary>
+        private static int PopUpObjects() => GameObject.Find("Canvas")?.Transform.Find("UnlockedItem") is { } popUp ? TreeSize(popUp) : 0;
+
+        private static int TreeSize(Transform node)
+        {
+            var size = 1;
+            for (var i = 0; i < node.ChildCount; i++)
+            {
+                size += TreeSize(node.GetChild(i));
+            }
+
+            return size;
+        }
 
         public bool Equals(Footprint other) =>
             (Scene, Objects, Handlers, Pools) == (other.Scene, other.Objects, other.Handlers, other.Pools);

@@ -2,7 +2,6 @@ using System.Numerics;
 using LUMAKI;
 using Throng.Engine;
 using Throng.Engine.Input;
-using Throng.Engine.Services;
 using Throng.Engine.UI;
 
 namespace Throng.Desktop.Autoplay;
@@ -10,7 +9,8 @@ namespace Throng.Desktop.Autoplay;
 /// <summary>
 /// Plays the real game through a player's inputs: taps the play area to start, steers with the stick
 /// through the best gate of each row for the current crowd, holds still in fights, answers the rating
-/// dialog with five stars, and taps the result panel's button to go on. It reads the level ahead from
+/// dialog with five stars and the ads and level-complete screen as a player would (see
+/// <see cref="ResultScreens"/>), buys an affordable offer now and then, and goes on. It reads the level ahead from
 /// the scene as a tool may, and reports each run as one JSON line.
 /// </summary>
 internal sealed class AutoplayBot
@@ -24,6 +24,9 @@ internal sealed class AutoplayBot
     private Phase _phase = Phase.WaitForLevel;
     private GameController? _controller;
     private RunRecord? _run;
+    private ResultScreens _screens = new(false);
+    private bool _reported;
+    private bool _shopped;
     private float _phaseStarted;
     private int _finished;
 
@@ -95,7 +98,7 @@ internal sealed class AutoplayBot
             return;
         }
 
-        if (SceneManager.GetSceneByName(level.LevelName) is null || InPhase < SettleSeconds || _tap.IsBusy)
+        if (SceneManager.GetSceneByName(level.LevelName) is null || _tap.IsBusy || TakeOfferNowAndThen() || InPhase < SettleSeconds)
         {
             return;
         }
@@ -116,11 +119,24 @@ internal sealed class AutoplayBot
         }
 
         Steering.Hold(input, Vector2.Zero);
-        _report(_run.Report());
-        _finished++;
+        _screens = new ResultScreens(wantsClaim: _finished % 2 == 0);
+        _reported = false;
         Enter(Phase.AfterResult);
     }
 
+    /// <summary>Every third level the bot first buys an offered prop it can afford, as a player saving up would, while the level settles.</summary>
+    private bool TakeOfferNowAndThen()
+    {
+        if (_shopped || _finished % 3 != 1 || InPhase < SettleSeconds / 2f || ResultScreens.AffordableOffer() is not { } offer)
+        {
+            return false;
+        }
+
+        _shopped = Tap(offer);
+        return _shopped;
+    }
+
+    /// <summary>Answers the result screens, reports the run once they have paid, then goes on.</summary>
     private void AfterResult(InputState input)
     {
         Steering.Hold(input, Vector2.Zero);
@@ -129,23 +145,39 @@ internal sealed class AutoplayBot
             return;
         }
 
+        var won = _run!.Won == true;
+        if (_screens.Next(won) is { } press)
+        {
+            Tap(press);
+            return;
+        }
+
+        if (ResultScreens.ContinueButton(won, InPhase) is not { } next)
+        {
+            return;
+        }
+
+        ReportOnce();
         if (IsDone)
         {
             Application.Quit();
             return;
         }
 
-        if (InAppReview.Current.OpenDialog is { } dialog)
-        {
-            Tap(dialog.SelectedStars == 0 ? dialog.StarButtons[^1] : dialog.RateButton);
-            return;
-        }
-
         MissingLevels.EnsureStoredLevelExists();
-        var button = VisibleButton();
-        if (button is not null && Tap(button))
+        if (Tap(next))
         {
             Enter(Phase.Leaving);
+        }
+    }
+
+    private void ReportOnce()
+    {
+        if (!_reported)
+        {
+            _reported = true;
+            _report(_run!.Report());
+            _finished++;
         }
     }
 
@@ -161,25 +193,17 @@ internal sealed class AutoplayBot
         return true;
     }
 
-    private static Button? VisibleButton()
-    {
-        foreach (var button in EngineObject.FindObjectsOfType<Button>())
-        {
-            if (button.IsInteractable && button.IsActiveAndEnabled)
-            {
-                return button;
-            }
-        }
-
-        return null;
-    }
-
     /// <summary>Waits for the reload the tap asked for; taps again if it did not come.</summary>
     private void Leave()
     {
         if (!EngineObject.IsAlive(_controller))
         {
+            _shopped = false;
             Enter(Phase.WaitForLevel);
+        }
+        else if (!_tap.IsBusy && _screens.PopUp() is { } popUp)
+        {
+            Tap(popUp);
         }
         else if (InPhase > ResultSeconds * 4 && !_tap.IsBusy)
         {

@@ -43,5 +43,7 @@ internal sealed class RunRecord
         _largestCrowd,
         GameController.CurrentPlayersCount,
         _coinsBefore,
-        PlayerPrefs.GetInt(SettingsKey.COINS, 0));
+        PlayerPrefs.GetInt(SettingsKey.COINS, 0),
+        PlayerPrefs.GetInt(SettingsKey.PROP_INDEX, -1),
+        PlayerPrefs.GetInt(SettingsKey.ITEM_PROGRESS, 0));
 }

@@ -12,7 +12,9 @@ internal sealed record RunReport(
     [property: JsonPropertyName("largestCrowd")] int LargestCrowd,
     [property: JsonPropertyName("finalCrowd")] int FinalCrowd,
     [property: JsonPropertyName("coinsBefore")] int CoinsBefore,
-    [property: JsonPropertyName("coinsAfter")] int CoinsAfter)
+    [property: JsonPropertyName("coinsAfter")] int CoinsAfter,
+    [property: JsonPropertyName("prop")] int Prop,
+    [property: JsonPropertyName("itemProgress")] int ItemProgress)
 {
     public string ToJson() => JsonSerializer.Serialize(this);
 }

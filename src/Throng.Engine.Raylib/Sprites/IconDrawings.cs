@@ -1,6 +1,6 @@
 namespace Throng.Engine.Raylib;
 
-/// <summary>The icons: coin, star, pointing hand, ring, and the ad and coin badges.</summary>
+/// <summary>The icons: coin, star, pointing hand, ring, the ad and coin badges, the padlock, "no prop" and the glow rays.</summary>
 internal static class IconDrawings
 {
     public static void Register(Dictionary<string, SpriteDrawing> drawings)
@@ -11,6 +11,9 @@ internal static class IconDrawings
         drawings["ring"] = new SpriteDrawing(Ring);
         drawings["badge_ad"] = new SpriteDrawing(AdBadge);
         drawings["badge_coin"] = new SpriteDrawing(CoinBadge);
+        drawings["lock"] = new SpriteDrawing(Lock);
+        drawings["no_prop"] = new SpriteDrawing(NoProp);
+        drawings["rays"] = new SpriteDrawing(Rays);
     }
 
     private static void Star(SpriteCanvas c)
@@ -56,5 +59,44 @@ internal static class IconDrawings
         SpritePen.DropShadow(c, badge);
         SpritePen.Sticker(c, badge, Paint.Down(Color.FromBytes(110, 220, 120), Color.FromBytes(34, 160, 72), 6f, 94f), SpritePen.Ink, 3f);
         SpritePen.Coin(c, 50f, 49f, 28f);
+    }
+
+    private static void Lock(SpriteCanvas c)
+    {
+        var shackle = Shapes.Circle(50f, 40f, 20f).Shell(6f).Within(Shapes.Box(0f, 0f, 100f, 46f));
+        var legs = Shapes.Box(24f, 38f, 12f, 14f).Plus(Shapes.Box(64f, 38f, 12f, 14f));
+        var body = Shapes.Box(20f, 48f, 60f, 42f, 9f);
+        var whole = shackle.Plus(legs).Plus(body);
+        SpritePen.DropShadow(c, whole);
+        SpritePen.Sticker(c, shackle.Plus(legs), Paint.Down(Color.FromBytes(214, 220, 234), Color.FromBytes(140, 150, 176), 16f, 52f), SpritePen.Ink, 3f);
+        SpritePen.Sticker(c, body, Paint.Down(SpritePen.Gold, SpritePen.DeepGold, 48f, 90f), SpritePen.Ink, 3f);
+        c.Fill(Shapes.Circle(50f, 64f, 6f).Plus(Shapes.Box(47f, 64f, 6f, 14f, 3f)), SpritePen.Ink);
+        SpritePen.Gloss(c, body, Shapes.Box(24f, 51f, 52f, 10f, 5f));
+    }
+
+    private static void NoProp(SpriteCanvas c)
+    {
+        var ring = Shapes.Circle(50f, 50f, 34f).Shell(7f);
+        var slash = Shapes.Line(27f, 73f, 73f, 27f, 7f).Within(Shapes.Circle(50f, 50f, 38f));
+        var sign = ring.Plus(slash);
+        SpritePen.DropShadow(c, sign);
+        SpritePen.Sticker(c, sign, Paint.Down(Color.FromBytes(255, 110, 110), Color.FromBytes(206, 40, 56), 12f, 88f), SpritePen.Ink, 3f);
+    }
+
+    /// <summary>Soft golden rays around a glow, to sit behind a prize.</summary>
+    private static void Rays(SpriteCanvas c)
+    {
+        var rays = Shapes.Circle(50f, 50f, 10f);
+        for (var i = 0; i < 12; i++)
+        {
+            var angle = i * MathF.PI / 6f;
+            var tip = new Vector2(50f + (48f * MathF.Cos(angle)), 50f + (48f * MathF.Sin(angle)));
+            var left = new Vector2(50f + (8f * MathF.Cos(angle + 1.2f)), 50f + (8f * MathF.Sin(angle + 1.2f)));
+            var right = new Vector2(50f + (8f * MathF.Cos(angle - 1.2f)), 50f + (8f * MathF.Sin(angle - 1.2f)));
+            rays = rays.Plus(Shapes.Polygon(left, tip, right));
+        }
+
+        c.Fill(rays.Within(Shapes.Circle(50f, 50f, 48f)), Color.FromBytes(255, 230, 140, 150));
+        c.Fill(Shapes.Circle(50f, 50f, 26f), Color.FromBytes(255, 248, 210, 190));
     }
 }

@@ -9,14 +9,14 @@ internal static class PropDrawings
 
     public static void Register(Dictionary<string, SpriteDrawing> drawings)
     {
-        drawings["00_watermelon_helmet"] = new SpriteDrawing(Watermelon);
-        drawings["01_warrior_helmet"] = new SpriteDrawing(WarriorHelmet);
+        drawings["00_watermelon helmet"] = new SpriteDrawing(Watermelon);
+        drawings["01_warrior helmet"] = new SpriteDrawing(WarriorHelmet);
         drawings["02_crown"] = new SpriteDrawing(Crown);
-        drawings["03_lego_cap"] = new SpriteDrawing(BrickCap);
-        drawings["04_ninja_ribbon"] = new SpriteDrawing(NinjaRibbon);
-        drawings["05_thug_glasses"] = new SpriteDrawing(PixelGlasses);
+        drawings["03_lego cap"] = new SpriteDrawing(BrickCap);
+        drawings["04_ninja ribbon"] = new SpriteDrawing(NinjaRibbon);
+        drawings["05_thug glasses"] = new SpriteDrawing(PixelGlasses);
         drawings["06_shoes"] = new SpriteDrawing(Shoes);
-        drawings["07_double_coins"] = new SpriteDrawing(DoubleCoins);
+        drawings["07_double coins"] = new SpriteDrawing(DoubleCoins);
     }
 
     private static void Watermelon(SpriteCanvas c)

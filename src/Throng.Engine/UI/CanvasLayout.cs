@@ -34,6 +34,7 @@ internal sealed class CanvasLayout
 
     private static void LayOutChildren(Transform parent)
     {
+        parent.GameObject.GetComponent<GridLayout>()?.Arrange();
         var children = parent.Children;
         for (var i = 0; i < children.Count; i++)
         {

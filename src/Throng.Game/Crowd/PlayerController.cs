@@ -62,6 +62,15 @@ public sealed class PlayerController : AbstractController
         }
     }
 
+    /// <summary>Re-dresses every crowd unit in the scene with the stored prop.</summary>
+    internal static void RedressAll()
+    {
+        foreach (var unit in FindObjectsOfType<PlayerController>())
+        {
+            unit.Initialize();
+        }
+    }
+
     private void ShowProp(int index)
     {
         if (index < _props.Length)

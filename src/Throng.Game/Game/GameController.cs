@@ -152,6 +152,7 @@ public sealed partial class GameController : Singleton<GameController>
         confetti?.SpawnConfetti(ParticleType.ConfettiDirectionalRainbow, new Vector3(p.X - 1.5f, p.Y, p.Z), rotation);
         _gamePlayCount++;
         PlayerPrefs.SetInt(SettingsKey.GAMEPLAY_COUNT, _gamePlayCount);
+        FindObjectOfType<Managers.CoinManager>()?.BankLevelPayout();
         _victoryPanel?.Show();
         if (_gamePlayCount == 1)
         {

@@ -14,5 +14,7 @@ internal static class GameStatics
         Follower.ClearStatics();
         LumakiAnalytics.ClearStatics();
         CoinManager.ClearStatics();
+        Ads.AdManager.ClearStatics();
+        Managers.CoinManager.ClearStatics();
     }
 }

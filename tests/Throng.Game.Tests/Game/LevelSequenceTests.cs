@@ -147,9 +147,9 @@ public sealed class LevelSequenceTests : GameTest
     {
         LoadMain();
         GameController.Instance!.Result(true);
-        var button = FindObject("VictoryPanel").Transform.Find("Card/Button")!.GetComponent<Throng.Engine.UI.Button>()!;
+        Host.StepSeconds(5f);
 
-        button.Click();
+        Tap("VictoryPanel/Content/HomeButton");
         Host.StepSeconds(1.1f);
 
         Assert.Equal("Level_02", LevelController.Instance!.LevelName);

@@ -5,6 +5,7 @@ public sealed class MainSceneTests : GameTest
     [Fact]
     public void The_main_scene_and_its_level_load_without_a_problem_and_the_roster_holds_the_crowd()
     {
+        ConfigureAds();
         LoadMain();
         Host.Step(5);
 

@@ -6,9 +6,9 @@ public sealed class SpriteDrawingTests
 {
     public static TheoryData<string> Names() =>
     [
-        "00_watermelon_helmet", "01_warrior_helmet", "02_crown", "03_lego_cap", "04_ninja_ribbon", "05_thug_glasses",
-        "06_shoes", "07_double_coins", "coin", "star", "hand", "ring", "badge_ad", "badge_coin", "button", "panel",
-        "knob", "joystick_base", "circle", "rounded",
+        "00_watermelon helmet", "01_warrior helmet", "02_crown", "03_lego cap", "04_ninja ribbon", "05_thug glasses",
+        "06_shoes", "07_double coins", "coin", "star", "hand", "ring", "badge_ad", "badge_coin", "button", "panel",
+        "knob", "joystick_base", "circle", "rounded", "lock", "no_prop", "rays",
     ];
 
     [Theory]

@@ -1,0 +1,90 @@
+using LUMAKI;
+using Throng.Engine;
+using Throng.Engine.Services;
+using Throng.Engine.Storage;
+using Throng.Engine.UI;
+
+namespace Throng.Desktop.Autoplay;
+
+/// <summary>
+/// What the bot sees after a result and before the main panel: the ads on screen, the rating dialog, a
+/// completed prop to claim or decline, the coin claim, and the button that goes on. It decides like a
+/// player: it claims now and then (when a video is available) and otherwise declines and goes on.
+/// </summary>
+internal sealed class ResultScreens
+{
+    /// <summary>Long enough for the level-complete sequence and a completed prop's presentation to play out.</summary>
+    public const float ContinueAfterSeconds = 7.5f;
+
+    private readonly bool _wantsClaim;
+    private bool _claimedCoins;
+
+    public ResultScreens(bool wantsClaim) => _wantsClaim = wantsClaim;
+
+    /// <summary>The pop-up a player answers before anything else (an ad's close, the rating dialog, a completed prop), or null.</summary>
+    public Button? PopUp()
+    {
+        if (SimulatedAdService.Current.IsShowingFullScreenAd)
+        {
+            return SimulatedAdService.Current.CloseButton;
+        }
+
+        if (InAppReview.Current.OpenDialog is { } dialog)
+        {
+            return dialog.SelectedStars == 0 ? dialog.StarButtons[^1] : dialog.RateButton;
+        }
+
+        var claim = Shown("ItemUnlocked/Claim");
+        var decline = Shown("ItemUnlocked/Decline");
+        return claim is not null && decline is not null ? (_wantsClaim && CanWatchVideo ? claim : decline) : null;
+    }
+
+    /// <summary>The next press on the result screens, or null while the bot waits or once only going on is left.</summary>
+    public Button? Next(bool won)
+    {
+        if (PopUp() is { } popUp)
+        {
+            return popUp;
+        }
+
+        if (won && _wantsClaim && !_claimedCoins && CanWatchVideo && Shown("[Ad]ClaimRewardButton") is { } claim)
+        {
+            _claimedCoins = true;
+            return claim;
+        }
+
+        return null;
+    }
+
+    /// <summary>The button that goes on to the next level once the screen has played out, or null.</summary>
+    public static Button? ContinueButton(bool won, float secondsSinceResult) =>
+        won ? (secondsSinceResult >= ContinueAfterSeconds ? Shown("HomeButton") : null) : Shown("DefeatPanel/Card/Button");
+
+    /// <summary>An affordable coin-priced offer of the main panel, or null.</summary>
+    public static Button? AffordableOffer()
+    {
+        var coins = PlayerPrefs.GetInt(SettingsKey.COINS, 0);
+        foreach (var card in EngineObject.FindObjectsOfType<LUMAKI.Extra.Item>())
+        {
+            var badge = card.GameObject.Transform.Find("CoinBadge/Price");
+            if (badge?.GameObject.ActiveInHierarchy == true && badge.GameObject.GetComponent<Text>() is { } price
+                && int.TryParse(price.Value, out var cost) && cost <= coins)
+            {
+                return card.GameObject.GetComponent<Button>();
+            }
+        }
+
+        return null;
+    }
+
+    private static bool CanWatchVideo => NetworkReachability.Current.IsReachable && SimulatedAdService.Current.IsRewardedVideoAvailable;
+
+    private static Button? Shown(string path)
+    {
+        var slash = path.IndexOf('/', StringComparison.Ordinal);
+        var root = GameObject.Find(slash < 0 ? path : path[..slash]);
+        var target = slash < 0 ? root?.Transform : root?.Transform.Find(path[(slash + 1)..]);
+        var button = target?.GameObject.GetComponent<Button>();
+        return button is not null && button.IsActiveAndEnabled && button.IsInteractable ? button : null;
+    }
+}
