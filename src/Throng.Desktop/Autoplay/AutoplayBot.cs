@@ -26,7 +26,7 @@ internal sealed class AutoplayBot
     private RunRecord? _run;
     private ResultScreens _screens = new(false);
     private bool _reported;
-    private bool _shopped;
+    private MainPanelShopping _shopping = new(0);
     private float _phaseStarted;
     private int _finished;
 
@@ -98,7 +98,7 @@ internal sealed class AutoplayBot
             return;
         }
 
-        if (SceneManager.GetSceneByName(level.LevelName) is null || _tap.IsBusy || TakeOfferNowAndThen() || InPhase < SettleSeconds)
+        if (SceneManager.GetSceneByName(level.LevelName) is null || _tap.IsBusy || Shop() || InPhase < SettleSeconds)
         {
             return;
         }
@@ -124,16 +124,20 @@ internal sealed class AutoplayBot
         Enter(Phase.AfterResult);
     }
 
-    /// <summary>Every third level the bot first buys an offered prop it can afford, as a player saving up would, while the level settles.</summary>
-    private bool TakeOfferNowAndThen()
+    /// <summary>Shops on the main panel while the level settles; true while it is busy doing so.</summary>
+    private bool Shop()
     {
-        if (_shopped || _finished % 3 != 1 || InPhase < SettleSeconds / 2f || ResultScreens.AffordableOffer() is not { } offer)
+        if (InPhase < SettleSeconds / 2f)
         {
             return false;
         }
 
-        _shopped = Tap(offer);
-        return _shopped;
+        if (_shopping.Next() is { } press)
+        {
+            return Tap(press);
+        }
+
+        return MainPanelShopping.IsWatching;
     }
 
     /// <summary>Answers the result screens, reports the run once they have paid, then goes on.</summary>
@@ -149,6 +153,11 @@ internal sealed class AutoplayBot
         if (_screens.Next(won) is { } press)
         {
             Tap(press);
+            return;
+        }
+
+        if (ResultScreens.IsBusy)
+        {
             return;
         }
 
@@ -198,7 +207,7 @@ internal sealed class AutoplayBot
     {
         if (!EngineObject.IsAlive(_controller))
         {
-            _shopped = false;
+            _shopping = new MainPanelShopping(_finished);
             Enter(Phase.WaitForLevel);
         }
         else if (!_tap.IsBusy && _screens.PopUp() is { } popUp)

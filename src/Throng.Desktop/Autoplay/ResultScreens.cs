@@ -24,9 +24,9 @@ internal sealed class ResultScreens
     /// <summary>The pop-up a player answers before anything else (an ad's close, the rating dialog, a completed prop), or null.</summary>
     public Button? PopUp()
     {
-        if (SimulatedAdService.Current.IsShowingFullScreenAd)
+        if (AdWatcher.IsOnScreen)
         {
-            return SimulatedAdService.Current.CloseButton;
+            return AdWatcher.CloseWhenWatched();
         }
 
         if (InAppReview.Current.OpenDialog is { } dialog)
@@ -36,8 +36,11 @@ internal sealed class ResultScreens
 
         var claim = Shown("ItemUnlocked/Claim");
         var decline = Shown("ItemUnlocked/Decline");
-        return claim is not null && decline is not null ? (_wantsClaim && CanWatchVideo ? claim : decline) : null;
+        return claim is not null && decline is not null ? (_wantsClaim && AdWatcher.CanWatchVideo ? claim : decline) : null;
     }
+
+    /// <summary>True while an ad or the rating dialog holds the screen.</summary>
+    public static bool IsBusy => AdWatcher.IsOnScreen || InAppReview.Current.OpenDialog is not null;
 
     /// <summary>The next press on the result screens, or null while the bot waits or once only going on is left.</summary>
     public Button? Next(bool won)
@@ -47,7 +50,7 @@ internal sealed class ResultScreens
             return popUp;
         }
 
-        if (won && _wantsClaim && !_claimedCoins && CanWatchVideo && Shown("[Ad]ClaimRewardButton") is { } claim)
+        if (won && _wantsClaim && !_claimedCoins && AdWatcher.CanWatchVideo && Shown("[Ad]ClaimRewardButton") is { } claim)
         {
             _claimedCoins = true;
             return claim;
@@ -76,8 +79,6 @@ internal sealed class ResultScreens
 
         return null;
     }
-
-    private static bool CanWatchVideo => NetworkReachability.Current.IsReachable && SimulatedAdService.Current.IsRewardedVideoAvailable;
 
     private static Button? Shown(string path)
     {

@@ -45,5 +45,8 @@ internal sealed class RunRecord
         _coinsBefore,
         PlayerPrefs.GetInt(SettingsKey.COINS, 0),
         PlayerPrefs.GetInt(SettingsKey.PROP_INDEX, -1),
-        PlayerPrefs.GetInt(SettingsKey.ITEM_PROGRESS, 0));
+        PlayerPrefs.GetInt(SettingsKey.ITEM_PROGRESS, 0),
+        PlayerPrefs.GetInt(SettingsKey.SWORD_INDEX, 0),
+        PlayerPrefs.GetInt(SettingsKey.SHIELD_INDEX, 0),
+        PlayerPrefs.GetInt(SettingsKey.COIN_INDEX, 0));
 }

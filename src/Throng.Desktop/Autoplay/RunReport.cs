@@ -14,7 +14,10 @@ internal sealed record RunReport(
     [property: JsonPropertyName("coinsBefore")] int CoinsBefore,
     [property: JsonPropertyName("coinsAfter")] int CoinsAfter,
     [property: JsonPropertyName("prop")] int Prop,
-    [property: JsonPropertyName("itemProgress")] int ItemProgress)
+    [property: JsonPropertyName("itemProgress")] int ItemProgress,
+    [property: JsonPropertyName("sword")] int Sword,
+    [property: JsonPropertyName("shield")] int Shield,
+    [property: JsonPropertyName("coinIncome")] int CoinIncome)
 {
     public string ToJson() => JsonSerializer.Serialize(this);
 }

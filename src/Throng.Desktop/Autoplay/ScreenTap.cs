@@ -8,18 +8,22 @@ internal sealed class ScreenTap
 {
     private Vector2? _pending;
     private bool _down;
+    private bool _releasing;
 
-    public bool IsBusy => _pending is not null || _down;
+    /// <summary>True from the tap's request until the frame that handles the release has run.</summary>
+    public bool IsBusy => _pending is not null || _down || _releasing;
 
     public void At(Vector2 screenPoint) => _pending = screenPoint;
 
     /// <summary>Feeds the tap into the input before a frame.</summary>
     public void Feed(InputState input)
     {
+        _releasing = false;
         if (_down)
         {
             input.SetPointerButton(false);
             _down = false;
+            _releasing = true;
             return;
         }
 

@@ -1,6 +1,6 @@
 namespace Throng.Engine.Raylib;
 
-/// <summary>The icons: coin, star, pointing hand, ring, the ad and coin badges, the padlock, "no prop" and the glow rays.</summary>
+/// <summary>The icons: coin, star, pointing hand, ring, the ad and coin badges, the padlock, "no prop", the glow rays, sword and shield.</summary>
 internal static class IconDrawings
 {
     public static void Register(Dictionary<string, SpriteDrawing> drawings)
@@ -14,6 +14,8 @@ internal static class IconDrawings
         drawings["lock"] = new SpriteDrawing(Lock);
         drawings["no_prop"] = new SpriteDrawing(NoProp);
         drawings["rays"] = new SpriteDrawing(Rays);
+        drawings["sword"] = new SpriteDrawing(Sword);
+        drawings["shield"] = new SpriteDrawing(Shield);
     }
 
     private static void Star(SpriteCanvas c)
@@ -98,5 +100,27 @@ internal static class IconDrawings
 
         c.Fill(rays.Within(Shapes.Circle(50f, 50f, 48f)), Color.FromBytes(255, 230, 140, 150));
         c.Fill(Shapes.Circle(50f, 50f, 26f), Color.FromBytes(255, 248, 210, 190));
+    }
+
+    private static void Sword(SpriteCanvas c)
+    {
+        var blade = Shapes.Polygon(new Vector2(72f, 12f), new Vector2(84f, 16f), new Vector2(40f, 62f), new Vector2(34f, 56f));
+        var guard = Shapes.Line(24f, 52f, 46f, 74f, 5f);
+        var grip = Shapes.Line(34f, 66f, 20f, 80f, 4.5f);
+        var pommel = Shapes.Circle(17f, 83f, 6f);
+        var whole = blade.Plus(guard).Plus(grip).Plus(pommel);
+        SpritePen.DropShadow(c, whole);
+        SpritePen.Sticker(c, blade, Paint.Down(Color.FromBytes(236, 242, 252), Color.FromBytes(150, 164, 190), 12f, 62f), SpritePen.Ink, 3f);
+        SpritePen.Sticker(c, grip.Plus(pommel), Paint.Down(Color.FromBytes(160, 96, 60), Color.FromBytes(104, 56, 34), 62f, 90f), SpritePen.Ink, 3f);
+        SpritePen.Sticker(c, guard, Paint.Down(SpritePen.Gold, SpritePen.DeepGold, 50f, 76f), SpritePen.Ink, 3f);
+    }
+
+    private static void Shield(SpriteCanvas c)
+    {
+        var shield = Shapes.Polygon(new Vector2(50f, 10f), new Vector2(86f, 22f), new Vector2(80f, 60f), new Vector2(50f, 90f), new Vector2(20f, 60f), new Vector2(14f, 22f)).Grow(3f);
+        SpritePen.DropShadow(c, shield);
+        SpritePen.Sticker(c, shield, Paint.Down(Color.FromBytes(96, 170, 255), Color.FromBytes(36, 92, 214), 10f, 90f), SpritePen.Ink, 3.5f);
+        c.Fill(Shapes.Line(50f, 20f, 50f, 80f, 5f).Within(shield).Plus(Shapes.Line(22f, 40f, 78f, 40f, 5f).Within(shield)), Paint.Down(SpritePen.Gold, SpritePen.DeepGold, 20f, 80f));
+        SpritePen.Gloss(c, shield, Shapes.Ellipse(38f, 28f, 18f, 9f));
     }
 }

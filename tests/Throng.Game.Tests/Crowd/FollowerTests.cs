@@ -9,7 +9,7 @@ namespace Throng.Game.Tests.Crowd;
 /// </summary>
 public sealed class FollowerTests : GameTest
 {
-    private static readonly Vector2 Start = new(270f, 760f);
+    private static readonly Vector2 Start = new(270f, 600f);
 
     private VelocityProbe? _probe;
 

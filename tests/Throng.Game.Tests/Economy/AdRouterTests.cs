@@ -74,6 +74,67 @@ public sealed class AdRouterTests : GameTest
         Assert.Equal(0, PlayerPrefs.GetInt(SettingsKey.COINS, 0));
     }
 
+    [Fact]
+    public void A_reward_that_comes_after_its_video_closed_is_granted_for_that_video_once()
+    {
+        ConfigureAds();
+        SimulatedAdService.Current.Settings.RewardedAfterCloseDelaySeconds = 0.5f;
+        LoadMain();
+        Host.StepSeconds(1f);
+
+        FindObjectOfAdViewer().ShowRewarded((int)RewardedAds.Type.UpgradeShield);
+        WatchAdToTheEnd();
+        Assert.Equal(0, PlayerPrefs.GetInt(SettingsKey.SHIELD_INDEX, 0));
+        Host.StepSeconds(1f);
+        Assert.Equal(1, PlayerPrefs.GetInt(SettingsKey.SHIELD_INDEX, 0));
+
+        Assert.True(Host.StepUntil(() => SimulatedAdService.Current.IsRewardedVideoAvailable, 3f));
+        FindObjectOfAdViewer().ShowRewarded((int)RewardedAds.Type.UpgradeSword);
+        Assert.True(Host.StepUntil(() => SimulatedAdService.Current.CloseButton is not null, 2f));
+        Tap(SimulatedAdService.Current.CloseButton!);
+        Host.StepSeconds(1f);
+
+        Assert.Equal(1, PlayerPrefs.GetInt(SettingsKey.SHIELD_INDEX, 0));
+        Assert.Equal(0, PlayerPrefs.GetInt(SettingsKey.SWORD_INDEX, 0));
+    }
+
+    [Fact]
+    public void A_coin_claim_skipped_before_its_end_pays_nothing_and_can_be_pressed_again()
+    {
+        ConfigureAds(rewardedCountdownSeconds: 5f);
+        LoadMain();
+        Host.StepSeconds(1f);
+        GameController.Instance!.Result(true);
+        Host.StepSeconds(4.5f);
+
+        Tap("Content/Card/[Ad]ClaimRewardButton");
+        Assert.True(Host.StepUntil(() => SimulatedAdService.Current.CloseButton is not null, 2f));
+        Tap(SimulatedAdService.Current.CloseButton!);
+        Host.Step();
+
+        Assert.Equal(500, PlayerPrefs.GetInt(SettingsKey.COINS, 0));
+        Assert.NotNull(ShownButton("Content/Card/[Ad]ClaimRewardButton"));
+    }
+
+    [Fact]
+    public void With_ads_switched_off_no_ad_shows_a_video_request_grants_at_once_and_a_continue_restarts()
+    {
+        ConfigureAds();
+        AdSettings.AdsEnabled = false;
+        LoadMain();
+        Host.StepSeconds(16f);
+
+        FindObjectOfAdViewer().ShowRewarded((int)RewardedAds.Type.UpgradeCoin);
+        Assert.Equal(1, PlayerPrefs.GetInt(SettingsKey.COIN_INDEX, 0));
+        Assert.False(SimulatedAdService.Current.IsBannerShown);
+        FindObjectOfAdViewer().ShowInterstitial();
+        Host.Step();
+        Assert.False(SimulatedAdService.Current.IsShowingFullScreenAd);
+        Host.StepSeconds(1.5f);
+
+        Assert.Equal(2, MainLoads());
+    }
+
     private int MainLoads() => Host.Log.Messages(LogLevel.Info).Count(line => line.StartsWith("Loaded scene 'Main'", StringComparison.Ordinal));
 
     private static AdViewer FindObjectOfAdViewer() => EngineObject.FindObjectOfType<AdViewer>()!;

@@ -5,7 +5,7 @@ namespace Throng.Game.Tests.Game;
 /// <summary>A run played through the screen: the first press begins it, the drag steers the leader and the crowd follows.</summary>
 public sealed class PlayTests : GameTest
 {
-    private static readonly Vector2 PlayAreaPoint = new(270f, 760f);
+    private static readonly Vector2 PlayAreaPoint = new(270f, 600f);
 
     [Fact]
     public void The_first_press_on_the_play_area_closes_the_main_panel_and_starts_the_run()

@@ -8,7 +8,7 @@ public sealed class SpriteDrawingTests
     [
         "00_watermelon helmet", "01_warrior helmet", "02_crown", "03_lego cap", "04_ninja ribbon", "05_thug glasses",
         "06_shoes", "07_double coins", "coin", "star", "hand", "ring", "badge_ad", "badge_coin", "button", "panel",
-        "knob", "joystick_base", "circle", "rounded", "lock", "no_prop", "rays",
+        "knob", "joystick_base", "circle", "rounded", "lock", "no_prop", "rays", "sword", "shield",
     ];
 
     [Theory]

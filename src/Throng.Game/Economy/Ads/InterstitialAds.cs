@@ -36,7 +36,7 @@ public sealed class InterstitialAds : Behaviour
     public void ShowInterstitial()
     {
         var service = AdManager.Service;
-        if (!NetworkReachability.Current.IsReachable)
+        if (!AdSettings.AdsEnabled || !NetworkReachability.Current.IsReachable)
         {
             ClosedPath();
         }

@@ -6,7 +6,10 @@ namespace LUMAKI.Ads;
 
 /// <summary>
 /// The rewarded video: each request names the reward it grants, and the reward is granted on the frame
-/// loop after the video closes with a reward. Notifications only set flags.
+/// loop after the video closes with a reward. Notifications only set flags. A reward belongs to the video
+/// it was earned on and is granted once: a "rewarded" that comes after its video closed is granted for
+/// that video, a repeated one is ignored, and a stale one never pays a later video. With ads switched
+/// off in the player's settings, a request grants its reward at once.
 /// </summary>
 public sealed class RewardedAds : Behaviour
 {
@@ -15,6 +18,9 @@ public sealed class RewardedAds : Behaviour
     {
         Coin = 0,
         Gift = 1,
+        UpgradeSword = 2,
+        UpgradeShield = 3,
+        UpgradeCoin = 4,
         EquipItem = 5,
         UnlockItem = 6,
     }
@@ -29,6 +35,9 @@ public sealed class RewardedAds : Behaviour
 
     /// <summary>The prop the <see cref="Type.UnlockItem"/> reward unlocks, set by the prop menu before its request.</summary>
     public int IndexOfItemToUnlock { get; set; }
+
+    /// <summary>The reward of the video on screen, or of the last one closed while its reward may still come.</summary>
+    private Type? _owed;
 
     protected override void Start()
     {
@@ -54,6 +63,12 @@ public sealed class RewardedAds : Behaviour
     public void ShowRewarded(Type rewardType)
     {
         type = rewardType;
+        if (!AdSettings.AdsEnabled)
+        {
+            Grant(rewardType);
+            return;
+        }
+
         if (!NetworkReachability.Current.IsReachable)
         {
             AlertManager.Instance?.Alert("No Internet Connection");
@@ -67,6 +82,8 @@ public sealed class RewardedAds : Behaviour
         }
 
         AudioSystem.PauseAll = true;
+        isReward = false;
+        _owed = rewardType;
         AdManager.Service.ShowRewardedVideo();
         if (type == Type.Coin)
         {
@@ -76,20 +93,44 @@ public sealed class RewardedAds : Behaviour
 
     protected override void Update()
     {
-        if (!isClosed)
+        if (isClosed)
+        {
+            AudioSystem.PauseAll = false;
+            isClosed = false;
+            if (!isReward)
+            {
+                OfferTheControlAgain();
+                return;
+            }
+        }
+
+        if (isReward)
+        {
+            isReward = false;
+            GrantOwed();
+        }
+    }
+
+    /// <summary>Grants the reward of the video it was earned on, once.</summary>
+    private void GrantOwed()
+    {
+        if (_owed is not { } reward)
         {
             return;
         }
 
-        AudioSystem.PauseAll = false;
-        if (isReward)
-        {
-            Debug.Log("Reward Closed");
-            Grant(type);
-            isReward = false;
-        }
+        _owed = null;
+        Debug.Log("Reward Closed");
+        Grant(reward);
+    }
 
-        isClosed = false;
+    /// <summary>A coin claim closed before its end can be pressed again; a later "rewarded" for it still pays.</summary>
+    private void OfferTheControlAgain()
+    {
+        if (_owed == Type.Coin)
+        {
+            GameObject.FindIncludingInactive(ClaimButtonName)?.Show();
+        }
     }
 
     private void Grant(Type reward)
@@ -99,6 +140,15 @@ public sealed class RewardedAds : Behaviour
             case Type.Coin:
                 FindObjectOfType<LevelComplete>()?.AnimateCoinsAfterClaimRewards();
                 FindObjectOfType<Managers.CoinManager>()?.AddCoins(true);
+                break;
+            case Type.UpgradeSword:
+                PlayerItemManager.Instance?.UpgradeSword(true);
+                break;
+            case Type.UpgradeShield:
+                PlayerItemManager.Instance?.UpgradeShield(true);
+                break;
+            case Type.UpgradeCoin:
+                PlayerItemManager.Instance?.UpgradeCoins(true);
                 break;
             case Type.Gift:
                 PlayerPrefs.SetInt(SettingsKey.PROP_INDEX, GameController.SelectedItemIndex);
