@@ -11,5 +11,6 @@ public static class GameContentChecks
         new PoolTemplateCheck(),
         new MultiplierLabelCheck(),
         new FightContentCheck(),
+        new TrackLayoutCheck(),
     };
 }

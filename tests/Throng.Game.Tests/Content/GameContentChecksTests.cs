@@ -74,4 +74,29 @@ public sealed class GameContentChecksTests : GameTest
         Assert.Contains(problems, p => p.Contains("Slow") && p.Contains("immune for 0.5 s"));
         Assert.DoesNotContain(problems, p => p.Contains("Fresh"));
     }
+
+    [Theory]
+    [InlineData("[0, 0, 40]", "[0, 0, 60]", null)]
+    [InlineData("[0, 0, 10]", "[0, 0, 60]", "Track 2/Surface (MeshRenderer): lies inside 'Track 1/Surface'")]
+    [InlineData("[0, 0, 40]", "[0, 0, 100]", "Track 2/Surface (MeshRenderer): has no ground under it from z = 40")]
+    public void Stacked_track_copies_and_track_without_ground_under_it_are_reported(string secondTrack, string secondGround, string? problem)
+    {
+        var problems = ProblemsWith($$"""
+            { "format": 1, "objects": [
+              { "template": "Prefabs/Ground", "position": [0, 0, 20] },
+              { "template": "Prefabs/Ground", "position": {{secondGround}} },
+              { "template": "Prefabs/Track", "name": "Track 1", "position": [0, 0, 0], "scale": [1, 1, 40] },
+              { "template": "Prefabs/Track", "name": "Track 2", "position": {{secondTrack}}, "scale": [1, 1, 40] } ] }
+            """);
+
+        var mine = problems.Where(p => p.Contains("Level_Broken", StringComparison.Ordinal) && (p.Contains("lies inside", StringComparison.Ordinal) || p.Contains("no ground", StringComparison.Ordinal))).ToArray();
+        if (problem is null)
+        {
+            Assert.Empty(mine);
+        }
+        else
+        {
+            Assert.Contains(mine, p => p.Contains(problem, StringComparison.Ordinal));
+        }
+    }
 }
