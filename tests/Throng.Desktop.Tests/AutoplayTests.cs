@@ -42,6 +42,38 @@ public sealed class AutoplayTests
     }
 
     [Fact]
+    public void The_bot_times_its_way_past_every_moving_hazard_of_the_stand()
+    {
+        var content = Directory.CreateTempSubdirectory("throng-stand-");
+        try
+        {
+            CopyContent(ContentLocator.Locate()!, content.FullName);
+            File.Copy(Path.Combine(content.FullName, "scenes", "HazardStand.json"), Path.Combine(content.FullName, "scenes", "Level_01.json"), overwrite: true);
+            using var run = new BotRun(runs: 1, level: 1, contentRoot: content.FullName);
+
+            Assert.True(run.PlayUntil(reports: 1, maxGameSeconds: 240f), "no result on the hazard stand within 4 minutes of game time");
+
+            var report = Assert.Single(run.Reports);
+            Assert.Equal("won", report.Result);
+            Assert.True(report.FinalCrowd >= report.LargestCrowd * 3 / 4, $"the crowd fell from {report.LargestCrowd} to {report.FinalCrowd} past the hazards");
+        }
+        finally
+        {
+            content.Delete(recursive: true);
+        }
+    }
+
+    private static void CopyContent(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+
+    [Fact]
     public void A_soak_of_fifty_levels_keeps_the_same_objects_handlers_and_pools_after_every_reload()
     {
         using var run = new BotRun(runs: 50, level: 1);

@@ -8,13 +8,13 @@ internal sealed class BotRun : IDisposable
 {
     private const float FrameSeconds = 1f / 60f;
 
-    public BotRun(int runs, int? level, int seed = 1)
+    public BotRun(int runs, int? level, int seed = 1, string? contentRoot = null)
     {
         GameStatics.ResetForTests();
         Data = Directory.CreateTempSubdirectory("throng-bot-");
         Host = new HeadlessHost(new RuntimeOptions { Seed = seed, DataPath = Data.FullName }, FrameSeconds);
         Bot = new AutoplayBot(runs, Reports.Add);
-        SceneManager.LoadScene(StartScene.Prepare(level));
+        SceneManager.LoadScene(StartScene.Prepare(level, contentRoot));
     }
 
     public HeadlessHost Host { get; }

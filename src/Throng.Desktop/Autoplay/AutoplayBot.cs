@@ -27,6 +27,7 @@ internal sealed class AutoplayBot
     private ResultScreens _screens = new(false);
     private bool _reported;
     private MainPanelShopping _shopping = new(0);
+    private HazardScout _hazards = new();
     private float _phaseStarted;
     private int _finished;
 
@@ -105,6 +106,7 @@ internal sealed class AutoplayBot
 
         _controller = controller;
         _run = new RunRecord(level);
+        _hazards = new HazardScout();
         _tap.At(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.6f));
         Enter(Phase.Play);
     }
@@ -112,9 +114,10 @@ internal sealed class AutoplayBot
     private void Play(InputState input)
     {
         _run!.Watch();
+        _hazards.Watch();
         if (_run.Won is null)
         {
-            Steering.Hold(input, Steering.Choose(_controller));
+            Steering.Hold(input, Steering.Choose(_controller, _hazards));
             return;
         }
 

@@ -17,10 +17,11 @@ internal static class StartScene
     public const string MainScene = "Main";
 
     /// <param name="level">The level as a player counts them (1 to 20), 0 for the bonus level, null to go on where the player is.</param>
-    public static string Prepare(int? level)
+    /// <param name="contentRoot">The content folder, or null for the game's own.</param>
+    public static string Prepare(int? level, string? contentRoot = null)
     {
         var runtime = Runtime.Current;
-        ContentLibrary.Install(runtime);
+        ContentLibrary.Install(runtime, contentRoot);
         BuildSettings.Current.Load(Application.PersistentDataPath, Environment.GetEnvironmentVariable);
         if (level is { } number)
         {
