@@ -1,19 +1,9 @@
 namespace LUMAKI;
 
 /// <summary>A blade on a rail: it slides back and forth along its direction while its first child spins, for the whole level.</summary>
-public sealed class Blade : Behaviour
+public sealed class Blade : SlidingHazard
 {
     private const float SpinSeconds = 2f;
-
-    [Serialized]
-    private float _speed = 5f;
-
-    [Serialized]
-    private float _distance = 2f;
-
-    /// <summary>The path's direction; its length scales the path.</summary>
-    [Serialized]
-    private Vector3 _dir;
 
     protected override void Start()
     {
@@ -22,6 +12,6 @@ public sealed class Blade : Behaviour
             BackAndForth.Spin(Transform.GetChild(0).GameObject, Vector3.UnitX, -360f, SpinSeconds);
         }
 
-        BackAndForth.Start(GameObject, _speed, _distance, _dir);
+        StartSliding();
     }
 }
