@@ -17,8 +17,6 @@ internal sealed class HazardScout
     private const float WaitShort = 3.5f;
     private const float Margin = 0.7f;
     private const float LongestWaitSeconds = 4f;
-    private const float TrackHalfWidth = 3.6f;
-    private const float LaneStep = 0.3f;
 
     private readonly Dictionary<GameObject, Reach> _reaches = new();
     private float _waitingSince = -1f;
@@ -44,12 +42,12 @@ internal sealed class HazardScout
             return (wantedX, true);
         }
 
-        if (NearestLane(wantedX, x => ahead.TrueForAll(r => !Overlaps(r.MinX, r.MaxX, x, crowdHalfWidth))) is { } safe)
+        if (Lanes.Nearest(wantedX, x => ahead.TrueForAll(r => !Overlaps(r.MinX, r.MaxX, x, crowdHalfWidth))) is { } safe)
         {
             return (safe, true);
         }
 
-        var lane = NearestLane(wantedX, x => ahead.TrueForAll(r => r.NearZ - leader.Z > WaitShort || !Overlaps(r.SoonMinX, r.SoonMaxX, x, crowdHalfWidth)));
+        var lane = Lanes.Nearest(wantedX, x => ahead.TrueForAll(r => r.NearZ - leader.Z > WaitShort || !Overlaps(r.SoonMinX, r.SoonMaxX, x, crowdHalfWidth)));
         if (lane is { } open)
         {
             _waitingSince = -1f;
@@ -82,20 +80,6 @@ internal sealed class HazardScout
         }
 
         return ahead;
-    }
-
-    private static float? NearestLane(float wantedX, Predicate<float> isClear)
-    {
-        float? best = null;
-        for (var x = -TrackHalfWidth; x <= TrackHalfWidth + 1e-3f; x += LaneStep)
-        {
-            if (isClear(x) && (best is null || MathF.Abs(x - wantedX) < MathF.Abs(best.Value - wantedX)))
-            {
-                best = x;
-            }
-        }
-
-        return best;
     }
 
     private static bool Overlaps(float minX, float maxX, float laneX, float halfWidth) =>

@@ -12,8 +12,6 @@ internal static class LevelScout
     private const float PickUpLookAhead = 25f;
     private const float SpikeLookAhead = 14f;
     private const float SpikeClearance = 2.2f;
-    private const float TrackHalfWidth = 3.6f;
-    private const float LaneStep = 0.4f;
 
     /// <summary>The x of the gate of the next open row that leaves the biggest crowd (the nearest one on a tie), or null.</summary>
     public static float? BestGateX(Vector3 leader, int crowd)
@@ -91,18 +89,7 @@ internal static class LevelScout
             return wantedX;
         }
 
-        var best = wantedX;
-        var bestDistance = float.MaxValue;
-        for (var x = -TrackHalfWidth; x <= TrackHalfWidth + 1e-3f; x += LaneStep)
-        {
-            if (blocked.TrueForAll(spikeX => MathF.Abs(spikeX - x) > SpikeClearance) && MathF.Abs(x - wantedX) < bestDistance)
-            {
-                best = x;
-                bestDistance = MathF.Abs(x - wantedX);
-            }
-        }
-
-        return best;
+        return Lanes.Nearest(wantedX, x => blocked.TrueForAll(spikeX => MathF.Abs(spikeX - x) > SpikeClearance)) ?? wantedX;
     }
 
     private static List<float> NextSpikeLine(float leaderZ)
