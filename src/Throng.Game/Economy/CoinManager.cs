@@ -52,7 +52,6 @@ public sealed class CoinManager : Singleton<CoinManager>
     /// <summary>Sets the balance a caller computed (never below 0), stores it and counts the label to it.</summary>
     public void UpdateCoins(int newCoinsAmount)
     {
-        _bankedPayout = 0;
         var old = _currentCoins;
         _currentCoins = Math.Max(0, newCoinsAmount);
         PlayerPrefs.SetInt(SettingsKey.COINS, _currentCoins);
@@ -73,7 +72,7 @@ public sealed class CoinManager : Singleton<CoinManager>
     {
         if (!isReward && _bankedPayout > 0)
         {
-            CountUpTo(_currentCoins - _bankedPayout);
+            CountUpTo(Math.Max(0, _currentCoins - _bankedPayout));
             _bankedPayout = 0;
             return;
         }

@@ -50,16 +50,20 @@ public sealed class LevelCompleteTests : GameTest
         Assert.Equal("600", Find<Text>("CoinAmount").Value);
     }
 
-    [Fact]
-    public void The_payout_is_paid_once_even_when_the_screen_pays_it_after_the_win()
+    [Theory]
+    [InlineData(0, 500)]
+    [InlineData(100, 400)]
+    public void The_payout_is_paid_once_even_when_the_balance_changes_before_the_screen_counts_it(int spent, int balance)
     {
         LoadMain();
         GameController.Instance!.Result(true);
+        var counter = LUMAKI.Managers.CoinManager.Instance!;
+        counter.UpdateCoins(counter.Coins - spent);
 
         Host.StepSeconds(4f);
 
-        Assert.Equal(500, PlayerPrefs.GetInt(SettingsKey.COINS, 0));
-        Assert.Equal("500", Find<Text>("CoinAmount").Value);
+        Assert.Equal(balance, PlayerPrefs.GetInt(SettingsKey.COINS, 0));
+        Assert.Equal(balance.ToString(System.Globalization.CultureInfo.InvariantCulture), Find<Text>("CoinAmount").Value);
     }
 
     [Theory]
