@@ -36,6 +36,9 @@ public sealed class PlayerController : AbstractController
 
     internal bool IsMain => _isMain;
 
+    /// <summary>The radius of the unit's capsule, what the spawn lattice spaces units by.</summary>
+    internal float BodyRadius => (_capsule ?? GetComponent<CapsuleCollider>())?.Radius ?? 0f;
+
     protected override void Awake()
     {
         _capsule = GetComponent<CapsuleCollider>();

@@ -1,0 +1,93 @@
+using Throng.Engine.Physics;
+
+namespace LUMAKI;
+
+/// <summary>
+/// Where the units a gate adds appear: on a triangular lattice of rows behind the crowd's rearmost unit,
+/// each row as wide as the walls on either side leave room for and filled from the leader's line outwards,
+/// one unit's width plus a little apart. No two new units (nor a new unit and the crowd) start inside one
+/// another, so a large gate adds no pile of overlapping bodies for the physics to push apart.
+/// </summary>
+internal readonly struct SpawnLattice
+{
+    private const float Gap = 0.06f;
+    private const float WallSearchMetres = 12f;
+    private const float RayHeight = 0.6f;
+    private const float RowFactor = 0.8660254f;
+
+    private readonly float _spacing;
+    private readonly float _left;
+    private readonly int _columns;
+    private readonly float _centreX;
+    private readonly float _rearZ;
+    private readonly float _y;
+
+    private SpawnLattice(float spacing, float left, float right, Vector3 rear, float centreX)
+    {
+        _spacing = spacing;
+        _left = left + (spacing / 2f);
+        _columns = Math.Max(1, (int)MathF.Floor((right - left - spacing) / spacing) + 1);
+        _centreX = centreX;
+        _rearZ = rear.Z;
+        _y = rear.Y;
+    }
+
+    /// <summary>The lattice behind <paramref name="crowd"/> for units of <paramref name="unitRadius"/>, centred on <paramref name="centreX"/>.</summary>
+    public static SpawnLattice Behind(List<PlayerController> crowd, float unitRadius, float centreX)
+    {
+        var rear = crowd[0].Transform.Position;
+        foreach (var unit in crowd)
+        {
+            var p = unit.Transform.Position;
+            rear = p.Z < rear.Z ? p : rear;
+        }
+
+        var spacing = (2f * unitRadius) + Gap;
+        var origin = new Vector3(centreX, rear.Y + RayHeight, rear.Z - spacing);
+        var left = WallAt(origin, -1f, centreX - WallSearchMetres);
+        var right = WallAt(origin, 1f, centreX + WallSearchMetres);
+        return new SpawnLattice(spacing, left, right, rear, Math.Clamp(centreX, left, right));
+    }
+
+    /// <summary>The place of the <paramref name="index"/>-th new unit. Rows alternate between the full width and,
+    /// shifted by half a step into the gaps, one column fewer.</summary>
+    public Vector3 Place(int index)
+    {
+        if (_columns == 1)
+        {
+            return At(index, 0f, 0);
+        }
+
+        var pairSize = (2 * _columns) - 1;
+        var rest = index % pairSize;
+        var shifted = rest >= _columns;
+        var row = (2 * (index / pairSize)) + (shifted ? 1 : 0);
+        return shifted ? At(row, _spacing / 2f, ColumnFromCentre(rest - _columns, _columns - 1, _spacing / 2f))
+            : At(row, 0f, ColumnFromCentre(rest, _columns, 0f));
+    }
+
+    private Vector3 At(int row, float shift, int column) =>
+        new(_left + shift + (column * _spacing), _y, _rearZ - ((row + 1) * _spacing * RowFactor));
+
+    /// <summary>The <paramref name="rank"/>-th of <paramref name="columns"/> columns by distance from the centre line: nearest, then alternately right and left.</summary>
+    private int ColumnFromCentre(int rank, int columns, float shift)
+    {
+        var nearest = Math.Clamp((int)MathF.Round((_centreX - _left - shift) / _spacing), 0, columns - 1);
+        var found = 0;
+        for (var step = 0; step < 2 * columns; step++)
+        {
+            var column = nearest + (step % 2 == 0 ? step / 2 : -((step + 1) / 2));
+            if (column >= 0 && column < columns && found++ == rank)
+            {
+                return column;
+            }
+        }
+
+        return rank;
+    }
+
+    private static float WallAt(Vector3 origin, float side, float fallback) =>
+        Physics.Raycast(origin, new Vector3(side, 0f, 0f), out var hit, WallSearchMetres, 1 << PhysicsLayers.Default)
+            ? hit.Point.X
+            : fallback;
+}
