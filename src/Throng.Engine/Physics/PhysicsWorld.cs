@@ -42,10 +42,10 @@ public sealed class PhysicsWorld : EngineSystem
     public static PhysicsWorld Current => Runtime.Current.GetSystem<PhysicsWorld>();
 
     /// <summary>
-    /// Whether steps of a large world use the package's worker threads (on where there are four cores or
-    /// more: with fewer they are slower than one). The motion is the same either way.
+    /// Whether steps of a large world use the package's worker threads (off by default: with the crowd kept apart
+    /// the step is mostly the layer's own work, and the threads gained nothing measurable). The motion is the same either way.
     /// </summary>
-    public bool MultiThreaded { get; set; } = Environment.ProcessorCount >= 4;
+    public bool MultiThreaded { get; set; }
 
     /// <summary>The fewest bodies for which a step uses the worker threads; below it handing out the work costs more than it saves.</summary>
     public int MultiThreadedMinimumBodies { get; set; } = 256;

@@ -4,7 +4,7 @@ namespace LUMAKI;
 
 /// <summary>
 /// Where the units a gate adds appear: on a triangular lattice of rows behind the crowd's rearmost unit,
-/// each row as wide as the walls on either side leave room for and filled from the leader's line outwards,
+/// each row as wide as the packed crowd will be (no wider than the walls allow) and filled from the leader's line outwards,
 /// one unit's width plus a little apart. No two new units (nor a new unit and the crowd) start inside one
 /// another, so a large gate adds no pile of overlapping bodies for the physics to push apart.
 /// </summary>
@@ -14,6 +14,9 @@ internal readonly struct SpawnLattice
     private const float WallSearchMetres = 12f;
     private const float RayHeight = 0.6f;
     private const float RowFactor = 0.8660254f;
+
+    /// <summary>4/π times a lattice cell's share of a packed area with a little slack: width² = spacing² · units · this.</summary>
+    private const float PackedArea = 4f * RowFactor * 1.1f / MathF.PI;
 
     private readonly float _spacing;
     private readonly float _left;
@@ -32,8 +35,9 @@ internal readonly struct SpawnLattice
         _y = rear.Y;
     }
 
-    /// <summary>The lattice behind <paramref name="crowd"/> for units of <paramref name="unitRadius"/>, centred on <paramref name="centreX"/>.</summary>
-    public static SpawnLattice Behind(List<PlayerController> crowd, float unitRadius, float centreX)
+    /// <summary>The lattice behind <paramref name="crowd"/> for units of <paramref name="unitRadius"/>, centred on <paramref name="centreX"/>,
+    /// its rows as wide as a packed crowd of <paramref name="total"/> units (or the room between the walls, where that is less).</summary>
+    public static SpawnLattice Behind(List<PlayerController> crowd, float unitRadius, float centreX, int total)
     {
         var rear = crowd[0].Transform.Position;
         foreach (var unit in crowd)
@@ -44,9 +48,11 @@ internal readonly struct SpawnLattice
 
         var spacing = (2f * unitRadius) + Gap;
         var origin = new Vector3(centreX, rear.Y + RayHeight, rear.Z - spacing);
-        var left = WallAt(origin, -1f, centreX - WallSearchMetres);
-        var right = WallAt(origin, 1f, centreX + WallSearchMetres);
-        return new SpawnLattice(spacing, left, right, rear, Math.Clamp(centreX, left, right));
+        var wallLeft = WallAt(origin, -1f, centreX - WallSearchMetres);
+        var wallRight = WallAt(origin, 1f, centreX + WallSearchMetres);
+        var width = MathF.Min(wallRight - wallLeft, spacing * MathF.Sqrt(total * PackedArea));
+        var left = Math.Clamp(centreX - (width / 2f), wallLeft, wallRight - width);
+        return new SpawnLattice(spacing, left, left + width, rear, Math.Clamp(centreX, left, left + width));
     }
 
     /// <summary>The place of the <paramref name="index"/>-th new unit. Rows alternate between the full width and,

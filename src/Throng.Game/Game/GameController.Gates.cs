@@ -38,7 +38,7 @@ public sealed partial class GameController
             return;
         }
 
-        var lattice = SpawnLattice.Behind(_allPlayers, PlayerPrefab.BodyRadius, SpawnCentreX());
+        var lattice = SpawnLattice.Behind(_allPlayers, PlayerPrefab.BodyRadius, SpawnCentreX(), _allPlayers.Count + amount);
         for (var i = 0; i < amount; i++)
         {
             var unit = PlayerPrefab.Get<PlayerController>(true);
