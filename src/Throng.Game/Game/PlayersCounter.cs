@@ -9,6 +9,11 @@ public sealed class PlayersCounter : Behaviour
     [Serialized]
     private GameObject? _objectToHide;
 
+    private const int MostKeptLabels = 100_000;
+
+    /// <summary>The number labels shown so far, kept so a count the crowd comes back to (as it dies) costs no new text.</summary>
+    private static readonly List<string> Labels = new();
+
     private Text? _counterText;
 
     protected override void Awake() => _counterText = GetComponent<Text>();
@@ -29,8 +34,23 @@ public sealed class PlayersCounter : Behaviour
     {
         if (_counterText is not null)
         {
-            _counterText.Value = count.ToString(CultureInfo.InvariantCulture);
+            _counterText.Value = Label(count);
         }
+    }
+
+    private static string Label(int count)
+    {
+        if (count < 0 || count >= MostKeptLabels)
+        {
+            return count.ToString(CultureInfo.InvariantCulture);
+        }
+
+        while (Labels.Count <= count)
+        {
+            Labels.Add(Labels.Count.ToString(CultureInfo.InvariantCulture));
+        }
+
+        return Labels[count];
     }
 
     private void PlayersCounterOnGameFinish(bool won)
