@@ -12,7 +12,7 @@ namespace Throng.Bench.Render;
 /// default 540 × 960 window (run under a display, e.g. xvfb-run), with the screen interface, a
 /// world-space counter and gate labels, particles and a trail on. Prints one line per crowd size.
 /// The window opens as the game's does (multisampling only where there is a graphics device); --msaa
-/// or --no-msaa force it on or off.
+/// or --no-msaa force it on or off. Ends with one JSON line of the frame rates: {"fps500":…,"fps1000":…,"fps2000":…}.
 /// Usage: dotnet run -c Release --project bench/Throng.Bench.Render [-- --msaa|--no-msaa] [--shots FOLDER] [sizes…]
 /// </summary>
 public static class Program
@@ -39,15 +39,18 @@ public static class Program
         using var window = GameWindow.Open(new WindowSettings { Multisampling = msaa });
         using var graphics = Graphics.Create();
         Console.WriteLine($"renderer benchmark, {window.Width}x{window.Height}, MSAA {(msaa ? "4x" : "off")}, {MeasuredFrames} frames each");
+        var rates = new List<string>();
         foreach (var size in sizes)
         {
-            Measure(window, graphics, size, shots);
+            rates.Add(string.Create(CultureInfo.InvariantCulture, $"\"fps{size}\":{Measure(window, graphics, size, shots):F1}"));
         }
 
+        Console.WriteLine("{" + string.Join(",", rates) + "}");
         return 0;
     }
 
-    private static void Measure(GameWindow window, Graphics graphics, int crowdSize, string? shots)
+    /// <summary>Measures one crowd size; returns its frames per second.</summary>
+    private static double Measure(GameWindow window, Graphics graphics, int crowdSize, string? shots)
     {
         using var runtime = Runtime.Start(new RuntimeOptions { Seed = 1, Headless = false });
         runtime.CodeScenes.Register("Crowd", _ => CrowdScene.Build(crowdSize));
@@ -70,5 +73,6 @@ public static class Program
         }
 
         host.Quit();
+        return MeasuredFrames / seconds;
     }
 }
