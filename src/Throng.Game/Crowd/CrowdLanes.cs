@@ -51,7 +51,7 @@ internal static class CrowdLanes
         {
             if (counts[band] > 0)
             {
-                MeasureBand(band, new Vector3(sumX[band] / counts[band], height + RayHeight, firstBand + band + 0.5f));
+                MeasureBand(band, new Vector3(sumX[band] / counts[band], height, firstBand + band + 0.5f));
             }
         }
     }
@@ -97,9 +97,10 @@ internal static class CrowdLanes
         bandCount = 0;
     }
 
-    /// <summary>The free stretch across the track at <paramref name="origin"/>: from the nearest obstacle on its left to the nearest on its right.</summary>
-    public static (float Left, float Right) Room(Vector3 origin)
+    /// <summary>The free stretch across the track at <paramref name="place"/> (on the ground): from the nearest obstacle on its left to the nearest on its right.</summary>
+    public static (float Left, float Right) Room(Vector3 place)
     {
+        var origin = new Vector3(place.X, place.Y + RayHeight, place.Z);
         var left = origin.X - WallDistance(origin, -1f);
         var right = origin.X + WallDistance(origin, 1f);
         foreach (var spike in spikes)

@@ -8,10 +8,13 @@ namespace LUMAKI;
 /// </summary>
 internal static class CrowdSpacing
 {
+    /// <summary>The share of a triangular lattice's row spacing in its column spacing (√3 / 2).</summary>
+    internal const float RowFactor = 0.8660254f;
+
+    /// <summary>How much more room than a perfectly packed lattice a packed crowd is given.</summary>
+    internal const float PackedSlack = 1.1f;
+
     private const float Gap = 0.06f;
-    private const float PackedSlack = 1.1f;
-    private const float RowFactor = 0.8660254f;
-    private const float RayHeight = 0.6f;
     private const int LookAheadRays = 3;
     private const float LookAheadMetres = 2f;
 
@@ -55,6 +58,9 @@ internal static class CrowdSpacing
         var along = MathF.Max(0f, MathF.Abs(offset.Z) - straightMetres);
         return MathF.Max(0f, MathF.Sqrt((offset.X * offset.X) + (along * along)) - acrossMetres);
     }
+
+    /// <summary>How far apart units of <paramref name="unitRadius"/> keep: a unit's width and a little.</summary>
+    public static float SpacingFor(float unitRadius) => (2f * unitRadius) + Gap;
 
     /// <summary>Forgets the last gathering (a new run or a test begins).</summary>
     public static void Forget()
@@ -100,7 +106,7 @@ internal static class CrowdSpacing
 
         builtAt = Time.Elapsed;
         builtFrame = Time.FrameCount;
-        spacing = (2f * unitRadius) + Gap;
+        spacing = SpacingFor(unitRadius);
         Fit(roster.Count);
         cells.Clear();
         var sum = Vector2.Zero;
@@ -133,7 +139,7 @@ internal static class CrowdSpacing
         var right = float.MaxValue;
         for (var ahead = 0; ahead < LookAheadRays; ahead++)
         {
-            var origin = new Vector3(leader.X, leader.Y + RayHeight, leader.Z + (ahead * LookAheadMetres));
+            var origin = new Vector3(leader.X, leader.Y, leader.Z + (ahead * LookAheadMetres));
             var room = CrowdLanes.Room(origin);
             left = MathF.Max(left, room.Left + (spacing / 2f));
             right = MathF.Min(right, room.Right - (spacing / 2f));

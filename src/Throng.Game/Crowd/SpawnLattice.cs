@@ -1,22 +1,17 @@
-using Throng.Engine.Physics;
-
 namespace LUMAKI;
 
 /// <summary>
 /// Where the units a gate adds appear: on a triangular lattice of rows behind the crowd's rearmost unit,
-/// each row as wide as the packed crowd will be (no wider than the walls allow) and filled from the leader's line outwards,
+/// each row as wide as the packed crowd will be (no wider than the walls and hazards allow) and filled from the leader's line outwards,
 /// one unit's width plus a little apart. No two new units (nor a new unit and the crowd) start inside one
 /// another, so a large gate adds no pile of overlapping bodies for the physics to push apart.
 /// </summary>
 internal readonly struct SpawnLattice
 {
-    private const float Gap = 0.06f;
-    private const float WallSearchMetres = 12f;
-    private const float RayHeight = 0.6f;
-    private const float RowFactor = 0.8660254f;
+    private const float RowFactor = CrowdSpacing.RowFactor;
 
-    /// <summary>4/π times a lattice cell's share of a packed area with a little slack: width² = spacing² · units · this.</summary>
-    private const float PackedArea = 4f * RowFactor * 1.1f / MathF.PI;
+    /// <summary>4/π times a lattice cell's share of a packed area: width² = spacing² · units · this.</summary>
+    private const float PackedArea = 4f * RowFactor * CrowdSpacing.PackedSlack / MathF.PI;
 
     private readonly float _spacing;
     private readonly float _left;
@@ -46,10 +41,8 @@ internal readonly struct SpawnLattice
             rear = p.Z < rear.Z ? p : rear;
         }
 
-        var spacing = (2f * unitRadius) + Gap;
-        var origin = new Vector3(centreX, rear.Y + RayHeight, rear.Z - spacing);
-        var wallLeft = WallAt(origin, -1f, centreX - WallSearchMetres);
-        var wallRight = WallAt(origin, 1f, centreX + WallSearchMetres);
+        var spacing = CrowdSpacing.SpacingFor(unitRadius);
+        var (wallLeft, wallRight) = CrowdLanes.Room(new Vector3(centreX, rear.Y, rear.Z - spacing));
         var width = MathF.Min(wallRight - wallLeft, spacing * MathF.Sqrt(total * PackedArea));
         var left = Math.Clamp(centreX - (width / 2f), wallLeft, wallRight - width);
         return new SpawnLattice(spacing, left, left + width, rear, Math.Clamp(centreX, left, left + width));
@@ -91,9 +84,4 @@ internal readonly struct SpawnLattice
 
         return rank;
     }
-
-    private static float WallAt(Vector3 origin, float side, float fallback) =>
-        Physics.Raycast(origin, new Vector3(side, 0f, 0f), out var hit, WallSearchMetres, 1 << PhysicsLayers.Default)
-            ? hit.Point.X
-            : fallback;
 }
