@@ -23,8 +23,8 @@ public sealed class PoolPreparer : Singleton<PoolPreparer>
     }
 
     /// <summary>
-    /// Fills the pool of the crowd unit (and a burst of each colour for one unit in ten) so that a gate adding
-    /// <paramref name="units"/> units takes them all from the pool. Preparation stops at
+    /// Has the pool of the crowd unit (and of a burst of each colour for one unit in ten) filled, a few copies a
+    /// frame, so that a gate adding <paramref name="units"/> units takes them all from the pool. Preparation stops at
     /// <see cref="MostPreparedUnits"/>: past that a gate grows the pool as it goes.
     /// </summary>
     public static void PrepareCrowd(int units)
@@ -37,15 +37,9 @@ public sealed class PoolPreparer : Singleton<PoolPreparer>
 
     private static void Fill(PooledBehaviour? template, int count)
     {
-        if (template is null || count <= 0 || template.InitialPoolSize <= 0)
+        if (template is not null && count > 0)
         {
-            return;
-        }
-
-        var pool = Pool.GetPool(template);
-        while (pool.AvailableCount < count)
-        {
-            pool.GrowPool();
+            Pool.GetPool(template).PrepareAhead(count);
         }
     }
 

@@ -113,17 +113,16 @@ public sealed class MultiplierTests : ArenaTest
     }
 
     [Fact]
-    public void A_level_stands_with_the_pool_holding_every_unit_its_best_gates_can_add_and_the_gate_makes_no_new_one()
+    public void A_level_stands_its_pool_fills_with_every_unit_its_best_gates_can_add_and_the_gate_makes_no_new_one()
     {
         PlaceCrowd(10);
         Place<Transform>("Prefabs/Gates/Row", new Vector3(0f, 0f, 3f)).Wake();
         var gate = PlaceGate(Multipliers.Multiply, 100, z: 3f, x: -2.5f);
         PlaceGate(Multipliers.Minus, 5, z: 3f, x: 2.5f);
         Leader.Transform.Position = new Vector3(-2.5f, 0f, 0f);
-        Host.Step();
+        StepUntil(() => Pool.GetPool(GameController.PlayerPrefab!).AvailableCount >= 990, 2f, "the pool's preparation");
         var made = EngineObject.FindObjectsOfType<PlayerController>(includeInactive: true).Length;
 
-        Assert.True(Pool.GetPool(GameController.PlayerPrefab!).AvailableCount >= 990);
         RunThrough(gate);
         Assert.Equal(1000, GameController.CurrentPlayersCount);
         Assert.Equal(made, EngineObject.FindObjectsOfType<PlayerController>(includeInactive: true).Length);
