@@ -1,4 +1,3 @@
-using System.Globalization;
 using Throng.Engine.UI;
 
 namespace LUMAKI;
@@ -8,11 +7,6 @@ public sealed class PlayersCounter : Behaviour
 {
     [Serialized]
     private GameObject? _objectToHide;
-
-    private const int MostKeptLabels = 100_000;
-
-    /// <summary>The number labels shown so far, kept so a count the crowd comes back to (as it dies) costs no new text.</summary>
-    private static readonly List<string> Labels = new();
 
     private Text? _counterText;
 
@@ -34,23 +28,8 @@ public sealed class PlayersCounter : Behaviour
     {
         if (_counterText is not null)
         {
-            _counterText.Value = Label(count);
+            _counterText.Value = DecimalText.Of(count);
         }
-    }
-
-    private static string Label(int count)
-    {
-        if (count < 0 || count >= MostKeptLabels)
-        {
-            return count.ToString(CultureInfo.InvariantCulture);
-        }
-
-        while (Labels.Count <= count)
-        {
-            Labels.Add(Labels.Count.ToString(CultureInfo.InvariantCulture));
-        }
-
-        return Labels[count];
     }
 
     private void PlayersCounterOnGameFinish(bool won)
