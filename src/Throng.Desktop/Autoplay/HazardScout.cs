@@ -47,7 +47,7 @@ internal sealed class HazardScout
             return (safe, true);
         }
 
-        var lane = Lanes.Nearest(wantedX, x => ahead.TrueForAll(r => r.NearZ - leader.Z > WaitShort || !Overlaps(r.SoonMinX, r.SoonMaxX, x, crowdHalfWidth)));
+        var lane = Lanes.Nearest(wantedX, x => ahead.TrueForAll(r => r.NearZ - leader.Z > WaitShort || !Overlaps(r.During(CrossingSeconds(r, leader, crowdHalfWidth)), x, crowdHalfWidth)));
         if (lane is { } open)
         {
             _waitingSince = -1f;
@@ -85,30 +85,51 @@ internal sealed class HazardScout
     private static bool Overlaps(float minX, float maxX, float laneX, float halfWidth) =>
         laneX + halfWidth + Margin > minX && laneX - halfWidth - Margin < maxX;
 
+    private static bool Overlaps((float Min, float Max) range, float laneX, float halfWidth) => Overlaps(range.Min, range.Max, laneX, halfWidth);
+
+    /// <summary>How long until the crowd, trailing behind the leader, has passed the part from here.</summary>
+    private static float CrossingSeconds(Reach reach, Vector3 leader, float crowdHalfWidth) =>
+        (reach.FarZ - leader.Z + (2f * crowdHalfWidth) + Margin) / MathF.Max(GameController.MoveSpeed, 1f);
+
     private static Bounds? Bounds(GameObject part) =>
         part.GetComponent<Collider>() is { } collider ? collider.Bounds : null;
 
-    /// <summary>Where a part has been seen all level, and where it will be while the crowd crosses (from where it is and how it moves).</summary>
-    private readonly record struct Reach(float MinX, float MaxX, float NearZ, float FarZ, float SoonMinX, float SoonMaxX, float LastX)
+    /// <summary>Where a part has been seen all level, where it is now and how fast it moves across the track.</summary>
+    private readonly record struct Reach(float MinX, float MaxX, float NearZ, float FarZ, float NowMinX, float NowMaxX, float SpeedX)
     {
-        private const float CrossingSeconds = 0.45f;
-
         public Reach(Bounds b)
-            : this(b.Min.X, b.Max.X, b.Min.Z, b.Max.Z, b.Min.X, b.Max.X, b.Center.X)
+            : this(b.Min.X, b.Max.X, b.Min.Z, b.Max.Z, b.Min.X, b.Max.X, 0f)
         {
         }
 
-        public Reach Seen(Bounds b)
+        public Reach Seen(Bounds b) => new(
+            MathF.Min(MinX, b.Min.X),
+            MathF.Max(MaxX, b.Max.X),
+            MathF.Min(NearZ, b.Min.Z),
+            MathF.Max(FarZ, b.Max.Z),
+            b.Min.X,
+            b.Max.X,
+            (b.Min.X - NowMinX) / MathF.Max(Time.DeltaTime, 1e-3f));
+
+        /// <summary>The x range the part covers over the next <paramref name="seconds"/>, turning back at the ends of its reach.</summary>
+        public (float Min, float Max) During(float seconds)
         {
-            var sweep = (b.Center.X - LastX) / MathF.Max(Time.DeltaTime, 1e-3f) * CrossingSeconds;
-            return new Reach(
-                MathF.Min(MinX, b.Min.X),
-                MathF.Max(MaxX, b.Max.X),
-                MathF.Min(NearZ, b.Min.Z),
-                MathF.Max(FarZ, b.Max.Z),
-                b.Min.X + MathF.Min(0f, sweep),
-                b.Max.X + MathF.Max(0f, sweep),
-                b.Center.X);
+            var shift = SpeedX * seconds;
+            var min = NowMinX + MathF.Min(0f, shift);
+            var max = NowMaxX + MathF.Max(0f, shift);
+            if (max > MaxX)
+            {
+                min = MathF.Min(min, MaxX - (max - MaxX) - (NowMaxX - NowMinX));
+                max = MaxX;
+            }
+
+            if (min < MinX)
+            {
+                max = MathF.Max(max, MinX + (MinX - min) + (NowMaxX - NowMinX));
+                min = MinX;
+            }
+
+            return (min, max);
         }
     }
 }
