@@ -121,9 +121,9 @@ public sealed class DeveloperPanelTests : GameTest
         }
 
         Assert.Equal(new[] { "Crown" }, unlocked);
-        Assert.Equal("PROGRESS : 100%", TextAt("UnlockShowcase/Progress"));
-        Assert.Equal("CROWN UNLOCKED", TextAt("UnlockShowcase/Title"));
-        Assert.True(ObjectAt("UnlockShowcase/Title").ActiveSelf);
+        Assert.Equal("PROGRESS : 100%", TextAt("UnlockShowcase/ShowcaseProgress"));
+        Assert.Equal("CROWN UNLOCKED", TextAt("UnlockShowcase/ShowcaseTitle"));
+        Assert.True(ObjectAt("UnlockShowcase/ShowcaseTitle").ActiveSelf);
     }
 
     private static string TextAt(string path) => ObjectAt(path).GetComponent<Text>()!.Value;
