@@ -61,6 +61,7 @@ public sealed class DeveloperOptionsTests : GameTest
         Assert.Equal(opens, FindObject("DevModeOff").ActiveSelf);
         Assert.Equal(string.Empty, Find<InputField>("Password").Text);
         Assert.Equal(string.Empty, Status);
+        Assert.True(FindObject("MainPanel").ActiveSelf, "typing the password started the run");
     }
 
     [Fact]
@@ -194,12 +195,15 @@ public sealed class DeveloperOptionsTests : GameTest
         Host.Step();
     }
 
+    /// <summary>Focuses the password field and types, the keys going down as on a keyboard (a "d" is also a steering key).</summary>
     private void Type(string text)
     {
         Assert.True(UiCoordinates.TryGetScreenQuad(RectTransform.GetOrAdd(FindObject("Password")), out var field));
         Press(field.Bounds.Center);
         Release();
         Host.Input.Type(text);
+        Host.Input.SetKey(Throng.Engine.Input.Key.D, true);
         Host.Step();
+        Host.Input.SetKey(Throng.Engine.Input.Key.D, false);
     }
 }
