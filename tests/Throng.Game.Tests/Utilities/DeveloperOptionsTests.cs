@@ -24,7 +24,7 @@ public sealed class DeveloperOptionsTests : GameTest
     }
 
     [Fact]
-    public void Held_time_adds_up_over_separate_presses_and_starts_again_once_the_login_opened()
+    public void Held_time_adds_up_over_separate_presses_stands_still_while_the_login_is_open_and_starts_again_after_it()
     {
         ConfigurePassword(Password);
         LoadMain();
@@ -34,6 +34,10 @@ public sealed class DeveloperOptionsTests : GameTest
         var openedEarly = LoginPanel.ActiveSelf;
         HoldCorner(0.14f);
         var opened = LoginPanel.ActiveSelf;
+        var options = Find<DeveloperOptions>("DeveloperOptions");
+        options.IsDown = true;
+        Host.StepSeconds(3f);
+        options.IsDown = false;
         Tap("LoginPanel/Card/Cancel");
         HoldCorner(4.9f);
 
