@@ -152,7 +152,8 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IPointerUpHandler
     {
         get
         {
-            if (!_keyboard)
+            // Letters typed into a focused text field are text, not steering.
+            if (!_keyboard || UiSystem.Current.Selected is InputField { IsFocused: true })
             {
                 return Vector2.Zero;
             }

@@ -18,5 +18,7 @@ internal static class GameStatics
         CoinManager.ClearStatics();
         Ads.AdManager.ClearStatics();
         Managers.CoinManager.ClearStatics();
+        DeveloperOptions.ClearStatics();
+        ItemManager.ClearStatics();
     }
 }

@@ -122,6 +122,22 @@ public sealed class JoystickTests : UiTest
     }
 
     [Fact]
+    public void Keys_typed_into_a_focused_text_field_do_not_steer()
+    {
+        var (canvas, _) = CreateJoystick();
+        var field = CreateAt<Image>("Field", canvas.Transform, Vector2.Zero, new Vector2(600, 120)).GameObject.AddComponent<InputField>();
+        field.ActivateInputField();
+        Host.Input.SetKey(Key.D, true);
+        Host.Step();
+        var typing = Axes();
+        field.DeactivateInputField();
+        Host.Step();
+
+        Assert.Equal(Vector2.Zero, typing);
+        Assert.Equal(new Vector2(1, 0), Axes());
+    }
+
+    [Fact]
     public void Without_a_joystick_the_axes_read_zero_and_an_unknown_axis_is_reported()
     {
         Assert.Equal(0f, VirtualAxes.Get(VirtualAxes.Horizontal));

@@ -53,4 +53,35 @@ public sealed class VibrationTests : GameTest
         Assert.False(Haptics.Current.Enabled);
         Assert.Equal(new[] { "on", "off" }, shown);
     }
+
+    [Fact]
+    public void The_main_panel_toggle_shows_the_setting_flips_it_keeps_it_across_a_reload_and_off_means_no_nudge()
+    {
+        LoadMain();
+        var shownAtFirst = VisibleState();
+
+        Tap("VibrationToggle");
+        var shownAfterTap = VisibleState();
+        LoadMain();
+        Host.Step(3);
+        var units = GameController.Instance!.AllPlayers;
+        for (var i = 0; i < 3; i++)
+        {
+            GameController.Instance.RemovePlayer(units[i]);
+        }
+
+        Assert.Equal("on", shownAtFirst);
+        Assert.Equal("off", shownAfterTap);
+        Assert.Equal("False", PlayerPrefs.GetString("Vibrate"));
+        Assert.Equal("off", VisibleState());
+        Assert.Equal(0, Haptics.Current.PlayedCount);
+        Assert.Equal(0f, Haptics.Current.NudgeStrength);
+    }
+
+    private static string VisibleState() => (ObjectAt("VibrationToggle/On").ActiveSelf, ObjectAt("VibrationToggle/Off").ActiveSelf) switch
+    {
+        (true, false) => "on",
+        (false, true) => "off",
+        var both => both.ToString(),
+    };
 }
