@@ -36,31 +36,35 @@ public sealed class ProgramTests
     {
         var data = Directory.CreateTempSubdirectory("throng-test-");
 
-        var (exit, output, _) = Run(["--headless", "--frames", "3", "--level", "1", "--data-dir", data.FullName]);
+        var (exit, output, error) = Run(["--headless", "--frames", "3", "--level", "1", "--data-dir", data.FullName]);
 
         Assert.Equal(0, exit);
         Assert.Contains("\"LevelIndex\": 0", File.ReadAllText(Path.Combine(data.FullName, "prefs.json")), StringComparison.Ordinal);
-        Assert.Contains("Loaded scene 'Main'", output, StringComparison.Ordinal);
+        Assert.Contains("Loaded scene 'Main'", error, StringComparison.Ordinal);
+        Assert.Equal(string.Empty, output);
     }
 
-    [Fact]
-    public void Without_a_display_the_window_run_says_so_and_exits_with_2()
+    [Theory]
+    [InlineData(null, null, "no display")]
+    [InlineData(":4242", null, "the display ':4242' (DISPLAY) does not answer")]
+    [InlineData(null, "wayland-4242", "no compositor answers on the Wayland display 'wayland-4242'")]
+    public void Without_a_display_that_answers_the_window_run_says_so_in_one_line_and_exits_with_2(string? x, string? wayland, string said)
     {
         var display = Environment.GetEnvironmentVariable("DISPLAY");
-        var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
-        Environment.SetEnvironmentVariable("DISPLAY", null);
-        Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
+        var waylandBefore = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        Environment.SetEnvironmentVariable("DISPLAY", x);
+        Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", wayland);
         try
         {
             var (exit, _, error) = Run(["--frames", "1"]);
 
             Assert.Equal(2, exit);
-            Assert.Contains("no display", error, StringComparison.Ordinal);
+            Assert.Contains(said, Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries)), StringComparison.Ordinal);
         }
         finally
         {
             Environment.SetEnvironmentVariable("DISPLAY", display);
-            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", wayland);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", waylandBefore);
         }
     }
 
