@@ -62,7 +62,18 @@ public sealed class ContentLibrary : EngineSystem
             return Array.Empty<string>();
         }
 
-        var names = Directory.GetFiles(full, "*" + ContentFolders.Extension).Select(Path.GetFileNameWithoutExtension).ToList();
+        string[] files;
+        try
+        {
+            files = Directory.GetFiles(full, "*" + ContentFolders.Extension);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"Content: the template folder \"{folder}\" could not be read ({failure.Message}).");
+            return Array.Empty<string>();
+        }
+
+        var names = files.Select(Path.GetFileNameWithoutExtension).ToList();
         names.Sort(StringComparer.Ordinal);
         return names.Select(name => $"{folder}/{name}").ToArray();
     }
