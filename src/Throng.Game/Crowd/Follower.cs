@@ -17,6 +17,9 @@ public sealed class Follower : Singleton<Follower>
     [Serialized]
     private Rigidbody _rb = null!;
 
+    /// <summary>The body the leader moves with; null until content sets it.</summary>
+    internal Rigidbody? Body => _rb;
+
     /// <summary>The speed power is on: the leader runs forward by itself.</summary>
     public bool IsPowerActive { get; set; }
 

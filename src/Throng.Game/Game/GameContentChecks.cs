@@ -11,5 +11,7 @@ public static class GameContentChecks
         new PoolTemplateCheck(),
         new MultiplierLabelCheck(),
         new FightContentCheck(),
+        new GateOperandCheck(),
+        new LevelContentCheck(),
     };
 }

@@ -5,6 +5,10 @@ public sealed partial class GameController
 {
     private const float SpawnRadius = 2f;
 
+    /// <summary>The most crowd units a run holds: gates add none beyond it (the gate arithmetic itself has no bound).</summary>
+    [Serialized]
+    private int _maxCrowdSize = 1000;
+
     /// <summary>Applies a gate to the roster: adds <paramref name="amount"/> units for plus and multiply gates,
     /// removes them for minus gates and keeps the quotient for divide gates (a divisor of 0 keeps none).</summary>
     public void OnPlayerEnteredMultiplier(Multipliers currentMultiplier, int amount)
@@ -40,7 +44,7 @@ public sealed partial class GameController
         }
 
         var reference = _allPlayers[^1];
-        for (var i = 0; i < amount; i++)
+        for (var i = 0; i < amount && _allPlayers.Count < _maxCrowdSize; i++)
         {
             var p = reference.Transform.Position;
             var u = Rng.InsideUnitSphere;

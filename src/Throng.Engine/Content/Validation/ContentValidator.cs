@@ -9,7 +9,7 @@ public sealed class ContentValidator
 {
     private readonly string _root;
     private readonly NamedValueRegistry _namedValues;
-    private readonly List<IContentCheck> _checks = new();
+    private readonly List<IContentCheck> _checks = new() { new PhysicalSizeCheck() };
     private readonly IFolderListing _listing;
 
     /// <param name="contentRoot">The content folder to check.</param>
@@ -26,7 +26,8 @@ public sealed class ContentValidator
         _listing = listing;
     }
 
-    /// <summary>Adds a check run on every file that loads cleanly, after the checks added before it.</summary>
+    /// <summary>Adds a check run on every file that loads cleanly, after the checks added before it (the first, always there,
+    /// refuses places and sizes the physics cannot take).</summary>
     public void AddCheck(IContentCheck check) => _checks.Add(check);
 
     /// <summary>Every problem found, one line each, in file order.</summary>
