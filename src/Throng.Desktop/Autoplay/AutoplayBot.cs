@@ -26,6 +26,7 @@ internal sealed class AutoplayBot
     private RunRecord? _run;
     private float _phaseStarted;
     private int _finished;
+    private int _errors;
 
     public AutoplayBot(int runs, Action<RunReport> report)
     {
@@ -46,6 +47,9 @@ internal sealed class AutoplayBot
         options.Autoplay ? new AutoplayBot(options.Levels ?? 1, static report => Console.Out.WriteLine(report.ToJson())) : null;
 
     internal string PhaseName => _phase.ToString();
+
+    /// <summary>How many runs reported the result "error" (their level could not be played as asked).</summary>
+    public int ErrorCount => _errors;
 
     /// <summary>True once the asked-for number of runs has been played.</summary>
     public bool IsDone => _finished >= _runs;
@@ -88,10 +92,11 @@ internal sealed class AutoplayBot
             return;
         }
 
-        if (MissingLevels.ReplaceIfMissing(level.LevelName))
+        if (level.NoLevelLoaded)
         {
-            SceneManager.LoadScene(SceneManager.GetActiveScene().Name);
-            Enter(Phase.WaitForLevel);
+            Finish(new RunRecord(level).Report());
+            _finished = _runs;
+            Application.Quit();
             return;
         }
 
@@ -116,9 +121,15 @@ internal sealed class AutoplayBot
         }
 
         Steering.Hold(input, Vector2.Zero);
-        _report(_run.Report());
-        _finished++;
+        Finish(_run.Report());
         Enter(Phase.AfterResult);
+    }
+
+    private void Finish(RunReport report)
+    {
+        _report(report);
+        _finished++;
+        _errors += report.Result == "error" ? 1 : 0;
     }
 
     private void AfterResult(InputState input)
@@ -141,7 +152,6 @@ internal sealed class AutoplayBot
             return;
         }
 
-        MissingLevels.EnsureStoredLevelExists();
         var button = VisibleButton();
         if (button is not null && Tap(button))
         {

@@ -28,6 +28,6 @@ internal static class WindowedRun
         var screenshot = options.ScreenshotPath is null ? null : host.Capture();
         host.Quit();
         screenshot?.SavePng(options.ScreenshotPath!);
-        return 0;
+        return bot is { ErrorCount: > 0 } ? 1 : 0;
     }
 }

@@ -40,6 +40,10 @@ public sealed class ContentLibrary : EngineSystem
     /// <summary>Whether <c>scenes/NAME.json</c> exists.</summary>
     public bool HasScene(string name) => FullPath(ContentFolders.Scenes, name) is { } path && File.Exists(path);
 
+    /// <summary>What keeps a scene file from loading, found by building it dormant without logging; empty when it loads.</summary>
+    public IReadOnlyList<ContentProblem> SceneProblems(string name) =>
+        new ContentLibrary(Root) { LogsProblems = false, NamedValues = NamedValues }.BuildScene(name).Problems;
+
     /// <summary>Builds the dormant top-level objects of a scene file; bringing them to life is the caller's.</summary>
     public ContentResult<IReadOnlyList<GameObject>> BuildScene(string name) =>
         Logged(Load(ContentFolders.Scenes, name, "scene", (path, problems) => SceneFile.Build(this, path, problems)));
