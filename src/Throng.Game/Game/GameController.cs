@@ -62,7 +62,7 @@ public sealed partial class GameController : Singleton<GameController>
         _gamePlayCount = PlayerPrefs.GetInt(SettingsKey.GAMEPLAY_COUNT, 0);
         if (_levelText is not null)
         {
-            _levelText.Value = "LEVEL " + (_gamePlayCount + 1).ToString(CultureInfo.InvariantCulture);
+            _levelText.Value = "LEVEL " + (_gamePlayCount + 1L).ToString(CultureInfo.InvariantCulture);
         }
 
         if (_gamePlayCount == 1)
@@ -150,7 +150,7 @@ public sealed partial class GameController : Singleton<GameController>
         var confetti = ParticleManager.Instance;
         confetti?.SpawnConfetti(ParticleType.ConfettiDirectionalRainbow, new Vector3(p.X + 1.5f, p.Y, p.Z), rotation);
         confetti?.SpawnConfetti(ParticleType.ConfettiDirectionalRainbow, new Vector3(p.X - 1.5f, p.Y, p.Z), rotation);
-        _gamePlayCount++;
+        _gamePlayCount = _gamePlayCount == int.MaxValue ? int.MaxValue : _gamePlayCount + 1;
         PlayerPrefs.SetInt(SettingsKey.GAMEPLAY_COUNT, _gamePlayCount);
         _victoryPanel?.Show();
         if (_gamePlayCount == 1)
