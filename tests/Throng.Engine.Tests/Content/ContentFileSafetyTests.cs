@@ -57,6 +57,26 @@ public sealed class ContentFileSafetyTests : ContentTest
         Assert.Single(Validator(new DiskListing()).Validate());
     }
 
+    public static TheoryData<byte[]> InvalidTexts() => new()
+    {
+        "{ \"format\": 1, \"objects\": [ { \"name\": \"A\\ud800\" } ] }"u8.ToArray(),
+        "{ \"format\": 1, \"objects\": [ { \"name\": \"\\udc00A\" } ] }"u8.ToArray(),
+        (byte[])[.. "{ \"format\": 1, \"objects\": [ { \"name\": \"A"u8, 0xFF, .. "\" } ] }"u8],
+        (byte[])[.. "{ \"format\": 1, \"objects\": [ { \"na"u8, 0xC3, .. "\": \"A\" } ] }"u8],
+    };
+
+    [Theory]
+    [MemberData(nameof(InvalidTexts))]
+    public void A_text_that_is_not_valid_utf8_or_holds_a_lone_surrogate_is_malformed_json(byte[] contents)
+    {
+        Folder.Write("scenes/Level_01.json", contents);
+
+        var problem = Assert.Single(Validator(new DiskListing()).Validate());
+
+        Assert.StartsWith("scenes/Level_01.json: line 1, column ", problem, StringComparison.Ordinal);
+        Assert.EndsWith("malformed JSON: the text is not valid UTF-8 or holds a lone surrogate", problem, StringComparison.Ordinal);
+    }
+
     private ContentValidator Validator(IFolderListing listing) => new(Folder.Root, Library.NamedValues, listing);
 
     private static void MakePipe(string path)
