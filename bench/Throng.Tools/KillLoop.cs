@@ -63,6 +63,8 @@ internal static class KillLoop
 
         private void KillOnce(int i)
         {
+            // A temporary file left by an earlier kill would count twice; the game's next save makes its own.
+            File.Delete(Temporary);
             using var game = Start(i);
             var atSave = i % 3 == 0;
             if (atSave)

@@ -56,7 +56,7 @@ internal sealed class KillTally
     public void Print(TextWriter output, int workers, double seconds)
     {
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"kill-loop: {Kills} kills with SIGKILL in {seconds:0} s over {workers} data folders, {Faults} faults"));
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  killed while the temporary save file existed: {KilledWithTemporaryFile}"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  kills in the middle of a save (its temporary file left behind): {KilledWithTemporaryFile}"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  stored settings that did not parse: {ParseFailures}; that vanished: {Vanished}; times the won-levels count went back: {Regressions}"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  won levels saved, summed over the data folders: {BestCount}"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  relaunches that found the data folder still locked: {LockRefusals}"));
