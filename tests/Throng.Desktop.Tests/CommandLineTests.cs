@@ -9,6 +9,19 @@ public sealed class CommandLineTests : IDisposable
 
     public void Dispose() => _data.Delete(recursive: true);
 
+    [Theory]
+    [InlineData("DISPLAY", ":4242", "the display ':4242' (DISPLAY) does not answer")]
+    [InlineData("WAYLAND_DISPLAY", "wayland-4242", "no compositor answers on the Wayland display 'wayland-4242'")]
+    public void A_display_that_does_not_answer_ends_the_window_run_with_one_line_and_exit_2(string variable, string value, string said)
+    {
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null, [variable] = value };
+
+        var run = GameProcess.Run(environment, "--frames", "5", "--data-dir", _data.FullName);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.StartsWith($"throng: {said}", Assert.Single(run.ErrorLines), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_user_data_folder_that_cannot_be_created_lets_the_game_run_without_saving_and_says_so()
     {

@@ -44,27 +44,24 @@ public sealed class ProgramTests
         Assert.Equal(string.Empty, output);
     }
 
-    [Theory]
-    [InlineData(null, null, "no display")]
-    [InlineData(":4242", null, "the display ':4242' (DISPLAY) does not answer")]
-    [InlineData(null, "wayland-4242", "no compositor answers on the Wayland display 'wayland-4242'")]
-    public void Without_a_display_that_answers_the_window_run_says_so_in_one_line_and_exits_with_2(string? x, string? wayland, string said)
+    [Fact]
+    public void Without_a_display_the_window_run_says_so_in_one_line_and_exits_with_2()
     {
         var display = Environment.GetEnvironmentVariable("DISPLAY");
-        var waylandBefore = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
-        Environment.SetEnvironmentVariable("DISPLAY", x);
-        Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", wayland);
+        var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        Environment.SetEnvironmentVariable("DISPLAY", null);
+        Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
         try
         {
             var (exit, _, error) = Run(["--frames", "1"]);
 
             Assert.Equal(2, exit);
-            Assert.Contains(said, Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries)), StringComparison.Ordinal);
+            Assert.Contains("no display", Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries)), StringComparison.Ordinal);
         }
         finally
         {
             Environment.SetEnvironmentVariable("DISPLAY", display);
-            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", waylandBefore);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", wayland);
         }
     }
 
