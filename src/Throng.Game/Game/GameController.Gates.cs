@@ -4,6 +4,10 @@ namespace LUMAKI;
 public sealed partial class GameController
 {
 
+    /// <summary>The most crowd units a run holds: gates add none beyond it (the gate arithmetic itself has no bound).</summary>
+    [Serialized]
+    private int _maxCrowdSize = 1000;
+
     /// <summary>Applies a gate to the roster: adds <paramref name="amount"/> units for plus and multiply gates,
     /// removes them for minus gates and keeps the quotient for divide gates (a divisor of 0 keeps none).</summary>
     public void OnPlayerEnteredMultiplier(Multipliers currentMultiplier, int amount)
@@ -38,8 +42,9 @@ public sealed partial class GameController
             return;
         }
 
-        var lattice = SpawnLattice.Behind(_allPlayers, PlayerPrefab.BodyRadius, SpawnCentreX(), _allPlayers.Count + amount);
-        for (var i = 0; i < amount; i++)
+        var crowd = Math.Min(_allPlayers.Count + amount, _maxCrowdSize);
+        var lattice = SpawnLattice.Behind(_allPlayers, PlayerPrefab.BodyRadius, SpawnCentreX(), crowd);
+        for (var i = 0; i < amount && _allPlayers.Count < _maxCrowdSize; i++)
         {
             var unit = PlayerPrefab.Get<PlayerController>(true);
             if (unit is null)
