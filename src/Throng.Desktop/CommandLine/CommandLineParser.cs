@@ -48,6 +48,7 @@ internal static class CommandLineParser
             "--frames" => options with { Frames = Count(arg, Value(args, ref i)) },
             "--seed" => options with { Seed = Number(arg, Value(args, ref i)) },
             "--level" => options with { Level = LevelNumber(Value(args, ref i)) },
+            "--scene" => options with { Scene = SceneName(Value(args, ref i)) },
             "--autoplay" => options with { Autoplay = true },
             "--levels" => options with { Levels = Count(arg, Value(args, ref i)) },
             _ => throw new CommandLineException($"unknown option '{arg}'"),
@@ -82,6 +83,12 @@ internal static class CommandLineParser
         var value = Number(option, text);
         return value >= 1 ? value : throw new CommandLineException($"{option} expects a number of 1 or more, not '{text}'");
     }
+
+    /// <summary>A scene is named by letters, digits and underscores only: it can name no path.</summary>
+    private static string SceneName(string text) =>
+        text.Length > 0 && text.All(static c => char.IsAsciiLetterOrDigit(c) || c == '_')
+            ? text
+            : throw new CommandLineException($"--scene expects the name of a scene in content/scenes (letters, digits, '_'), not '{text}'");
 
     private static int LevelNumber(string text)
     {

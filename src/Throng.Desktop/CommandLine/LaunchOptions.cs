@@ -17,6 +17,9 @@ internal sealed record LaunchOptions
     /// <summary>The level to play as a player counts them (1 to 20), 0 for the bonus level, null for the main scene.</summary>
     public int? Level { get; init; }
 
+    /// <summary>A level scene played in place of every level (a stand such as "HazardStand"), or null.</summary>
+    public string? Scene { get; init; }
+
     public bool Headless { get; init; }
 
     public int? Frames { get; init; }

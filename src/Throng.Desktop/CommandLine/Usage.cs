@@ -11,6 +11,7 @@ internal static class Usage
         Options:
           --data-dir DIR      keep stored settings and logs in DIR (default: the user's data folder)
           --level N           play level N (1 to 20, or 'bonus')
+          --scene NAME        play the level scene NAME in place of every level (a stand, e.g. HazardStand)
           --headless          run without a window (fixed 1/60 s frames, nothing drawn)
           --frames N          stop after N frames
           --screenshot PATH   save the last frame as a PNG file at exit (window only)

@@ -23,7 +23,7 @@ internal static class HeadlessRun
         Console.CancelKeyPress += cancel;
         try
         {
-            SceneManager.LoadScene(StartScene.Prepare(options.Level));
+            SceneManager.LoadScene(StartScene.Prepare(options.Level, standInScene: options.Scene));
             for (var frame = 0; !stop && !host.Runtime.QuitRequested && (options.Frames is null || frame < options.Frames); frame++)
             {
                 bot?.BeforeFrame(host.Input);

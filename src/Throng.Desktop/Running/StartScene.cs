@@ -18,10 +18,14 @@ internal static class StartScene
 
     /// <param name="level">The level as a player counts them (1 to 20), 0 for the bonus level, null to go on where the player is.</param>
     /// <param name="contentRoot">The content folder, or null for the game's own.</param>
-    public static string Prepare(int? level, string? contentRoot = null)
+    /// <param name="standInScene">A level scene played in place of every level, or null.</param>
+    public static string Prepare(int? level, string? contentRoot = null, string? standInScene = null)
     {
         var runtime = Runtime.Current;
         ContentLibrary.Install(runtime, contentRoot);
+        LevelController.StandInScene = standInScene is null || SceneManager.SceneExists(standInScene)
+            ? standInScene
+            : throw new CommandLineException($"there is no scene '{standInScene}' in content/scenes");
         BuildSettings.Current.Load(Application.PersistentDataPath, Environment.GetEnvironmentVariable);
         if (level is { } number)
         {

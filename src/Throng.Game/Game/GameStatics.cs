@@ -18,6 +18,7 @@ internal static class GameStatics
         CoinManager.ClearStatics();
         Ads.AdManager.ClearStatics();
         Managers.CoinManager.ClearStatics();
+        LevelController.StandInScene = null;
         DeveloperOptions.ClearStatics();
         ItemManager.ClearStatics();
     }

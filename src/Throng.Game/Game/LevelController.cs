@@ -36,11 +36,21 @@ public sealed class LevelController : Singleton<LevelController>
     /// <summary>True once no level scene at all could be loaded.</summary>
     public bool NoLevelLoaded { get; private set; }
 
+    /// <summary>A level scene played in place of every level (a designer's stand, named on the command line), or null.</summary>
+    public static string? StandInScene { get; set; }
+
     protected override void OnAwake()
     {
         if (_useStoredSettings)
         {
             _levelIndex = PlayerPrefs.GetInt(SettingsKey.LEVEL_INDEX, 0);
+        }
+
+        if (StandInScene is { } stand)
+        {
+            LevelName = stand;
+            SceneManager.LoadSceneAsync(stand, LoadSceneMode.Additive);
+            return;
         }
 
         LevelName = SceneNameOf(_levelIndex);

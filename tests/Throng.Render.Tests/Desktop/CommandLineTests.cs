@@ -42,6 +42,10 @@ public sealed class CommandLineTests
     public void Levels_run_from_1_to_20_and_bonus(string value, int level) =>
         Assert.Equal(level, CommandLineParser.Parse(["--level", value]).Level);
 
+    [Fact]
+    public void A_stand_scene_is_named_on_the_command_line() =>
+        Assert.Equal("HazardStand", CommandLineParser.Parse(["--scene", "HazardStand"]).Scene);
+
     [Theory]
     [InlineData("unknown option '--bogus'", "--bogus")]
     [InlineData("option '--frames' needs a value", "--frames")]
@@ -53,6 +57,8 @@ public sealed class CommandLineTests
     [InlineData("--levels counts the bot's runs, so it needs --autoplay", "--levels", "3")]
     [InlineData("validate expects the name of a content folder, not an empty one", "validate", "")]
     [InlineData("validate expects the name of a content folder, not an empty one", "validate", " ")]
+    [InlineData("--scene expects the name of a scene in content/scenes (letters, digits, '_'), not '../Main'", "--scene", "../Main")]
+    [InlineData("--scene expects the name of a scene in content/scenes (letters, digits, '_'), not 'a/b'", "--scene", "a/b")]
     public void A_wrong_command_line_says_what_is_wrong_in_one_line(string message, params string[] args)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(args));
