@@ -12,7 +12,8 @@ namespace Throng.Bench.Render;
 /// default 540 × 960 window (run under a display, e.g. xvfb-run), with the screen interface, a
 /// world-space counter and gate labels, particles and a trail on. Prints one line per crowd size.
 /// The window opens as the game's does (multisampling only where there is a graphics device); --msaa
-/// or --no-msaa force it on or off.
+/// or --no-msaa force it on or off. Then the game itself at each size (see <see cref="GameRun"/>), and one
+/// JSON line of those frame rates: {"fps500":…,"fps1000":…,"fps2000":…}.
 /// Usage: dotnet run -c Release --project bench/Throng.Bench.Render [-- --msaa|--no-msaa] [--shots FOLDER] [sizes…]
 /// </summary>
 public static class Program
@@ -44,6 +45,15 @@ public static class Program
             Measure(window, graphics, size, shots);
         }
 
+        var rates = new List<string>();
+        foreach (var size in sizes)
+        {
+            var fps = GameRun.FramesPerSecond(window, graphics, size);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{size,5} fighters in the game (gate to the end of the fight, simulation included): {fps,6:F1} FPS"));
+            rates.Add(string.Create(CultureInfo.InvariantCulture, $"\"fps{size}\":{fps:F1}"));
+        }
+
+        Console.WriteLine("{" + string.Join(",", rates) + "}");
         return 0;
     }
 

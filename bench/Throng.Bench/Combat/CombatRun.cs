@@ -1,28 +1,51 @@
 using System.Diagnostics;
+using System.Globalization;
 using LUMAKI;
 using Throng.Engine;
 using Throng.Engine.Content;
 using Throng.Engine.Input;
+using Throng.Engine.Storage;
 using Throng.Game.Tests.Fixtures;
 
 namespace Throng.Bench;
 
 /// <summary>
-/// `combat-run`: plays, headless at 60 frames a second, ten units through a gate row whose X100 gate makes
-/// them 1,000, then a fight against 500 enemies, with the unit and burst pools prepared as a level start
-/// does. Prints each phase's frame cost (median and worst) and the bytes allocated per frame of the fight.
+/// `combat-run`: plays the game headless at 60 frames a second (the main scene and its level start, with the
+/// level's pools prepared as the game prepares them) on a level where ten crowd units take an X gate that makes
+/// them 1,000, and then 2,000, and fight 500 enemies. Prints each phase's frame cost (median and worst) and
+/// the bytes allocated per frame, then one JSON line: per crowd size, the median and worst frame of the run
+/// and the fight (the gate and the win included) and the bytes allocated per steady frame (running, fighting,
+/// dying), counted over all threads.
 /// </summary>
 public static class CombatRun
 {
     private const float FrameSeconds = 1f / 60f;
     private const int MostFrames = 60 * 60;
+    private const int SettlingFrames = 60;
+    private static readonly int[] CrowdSizes = [1000, 2000];
 
     public static void Run()
     {
-        var contentRoot = CopyOfGameContent();
+        var output = Console.Out;
+        Console.SetOut(TextWriter.Null);
+        PlayInCopy(CrowdSizes[0]);
+        Console.SetOut(output);
+        var results = new List<string>();
+        foreach (var crowd in CrowdSizes)
+        {
+            results.Add(PlayInCopy(crowd));
+        }
+
+        Console.WriteLine("{" + string.Join(",", results) + "}");
+    }
+
+    /// <summary>Plays the level for <paramref name="crowd"/> in a copy of the content (the first play of a process only warms the code up).</summary>
+    private static string PlayInCopy(int crowd)
+    {
+        var contentRoot = CopyOfGameContent(crowd);
         try
         {
-            Play(contentRoot);
+            return Play(contentRoot, crowd);
         }
         finally
         {
@@ -30,59 +53,54 @@ public static class CombatRun
         }
     }
 
-    private static void Play(string contentRoot)
+    private static string Play(string contentRoot, int crowd)
     {
         using var host = new HeadlessHost(new RuntimeOptions { Seed = 7 }, FrameSeconds);
         ContentLibrary.Install(host.Runtime, contentRoot);
         host.Input.GamepadConnected = true;
-        SceneManager.LoadScene("Arena");
-        PreparePools();
-        SceneManager.LoadScene(CombatScene.Name, LoadSceneMode.Additive);
-        var first = new Phase("first frame (scene start)");
-        first.Frame(host);
+        PlayerPrefs.SetInt(SettingsKey.LEVEL_INDEX, 0);
+        SceneManager.LoadScene("Main");
+        var start = new Phase("main scene and level start");
+        start.Until(host, () => SceneManager.GetSceneByName(CombatScene.Name) is not null);
+        start.Frame(host);
+        var placed = GameController.CurrentPlayersCount;
 
-        Steer(host, -1f, 1f);
-        var small = new Phase("run of 10 units to the gate");
-        small.Until(host, () => GameController.CurrentPlayersCount >= 1000);
-        var gate = small.TakeLast("gate frame (10 → 1,000 units)");
-        var afterGate = new Phase("first frame with 1,000 units");
+        Steer(host, -0.25f, 1f);
+        var small = new Phase($"run of {placed} units to the gate");
+        small.Until(host, () => GameController.CurrentPlayersCount >= crowd);
+        var gate = small.TakeLast($"gate frame ({placed} → {GameController.CurrentPlayersCount:N0} units)");
+        var afterGate = new Phase($"first frame with {crowd:N0} units");
         afterGate.Frame(host);
         Steer(host, 0f, 1f);
-        var large = new Phase("run of 1,000 units to the fight");
-        large.Until(host, () => GameController.Instance!.CurrentEnemies.Length > 0);
-        var start = large.TakeLast("fight start frame");
+        var settling = new Phase($"first second of {crowd:N0} units running");
+        settling.Frames(host, SettlingFrames);
+        var large = new Phase($"run of {crowd:N0} units to the fight");
+        large.Until(host, () => GameController.Instance!.CurrentEnemies.Length > 0, countBytes: true);
+        var fightStart = large.TakeLast("fight start frame");
 
         Steer(host, 0f, 0f);
         var enemies = GameController.Instance!.CurrentEnemies;
-        var fight = new Phase($"fight of 1,000 units against {enemies.Length} enemies");
+        var fight = new Phase($"fight of {crowd:N0} units against {enemies.Length} enemies");
         fight.Until(host, () => !AnyStanding(enemies), countBytes: true);
         var win = fight.TakeLast("frame of the last death and the win");
 
-        foreach (var phase in new[] { first, small, gate, afterGate, large, start, fight, win })
+        var played = new[] { small, gate, afterGate, settling, large, fightStart, fight, win };
+        foreach (var phase in played.Prepend(start))
         {
             Console.WriteLine(phase);
         }
 
         Console.WriteLine($"{GameController.CurrentPlayersCount} units left; {fight.FramesWithoutAllocation} of the fight's {fight.Count} frames allocated nothing");
+        return Summary(crowd, played, [large, fight]);
     }
 
-    /// <summary>What the level start's pool preparation does for a level with a X100 gate: 1,000 units and 100 bursts of each colour in advance.</summary>
-    private static void PreparePools()
+    /// <summary>The JSON member of one crowd size: the frames of the run and the fight, and the bytes of their steady frames.</summary>
+    private static string Summary(int crowd, Phase[] played, Phase[] steady)
     {
-        var unit = Resources.Load<PlayerController>("Prefabs/Player[New] LOD")!;
-        for (var i = 0; i < 1000 / unit.InitialPoolSize; i++)
-        {
-            Pool.GetPool(unit).GrowPool();
-        }
-
-        foreach (var burst in new[] { "Prefabs/RedBloodExplosion", "Prefabs/CyanBloodExplosion" })
-        {
-            var template = Resources.Load<BloodExplosion>(burst)!;
-            for (var i = 0; i < 100 / template.InitialPoolSize; i++)
-            {
-                Pool.GetPool(template).GrowPool();
-            }
-        }
+        var frames = played.SelectMany(p => p.Milliseconds).Order().ToArray();
+        var bytes = steady.SelectMany(p => p.Bytes).ToArray();
+        return string.Create(CultureInfo.InvariantCulture,
+            $"\"crowd{crowd}\":{{\"simMedianMs\":{frames[frames.Length / 2]:F2},\"simWorstMs\":{frames[^1]:F2},\"bytesPerFrame\":{bytes.Average():F0}}}");
     }
 
     private static void Steer(HeadlessHost host, float x, float y)
@@ -104,9 +122,9 @@ public static class CombatRun
         return false;
     }
 
-    private static string CopyOfGameContent()
+    private static string CopyOfGameContent(int crowd)
     {
-        var copy = Path.Combine(Path.GetTempPath(), $"throng-combat-run-{Environment.ProcessId}");
+        var copy = Path.Combine(Path.GetTempPath(), $"throng-combat-run-{Environment.ProcessId}-{crowd}");
         foreach (var file in Directory.EnumerateFiles(GameContent.Root, "*.json", SearchOption.AllDirectories))
         {
             var target = Path.Combine(copy, Path.GetRelativePath(GameContent.Root, file));
@@ -114,17 +132,21 @@ public static class CombatRun
             File.Copy(file, target, overwrite: true);
         }
 
-        CombatScene.WriteInto(copy);
+        CombatScene.WriteInto(copy, crowd);
         return copy;
     }
 
-    /// <summary>The frames of one part of the run: their cost and, when asked, the bytes each allocated.</summary>
+    /// <summary>The frames of one part of the run: their cost and, when asked, the bytes each allocated over all threads.</summary>
     private sealed class Phase(string name)
     {
         private readonly List<double> _milliseconds = new(MostFrames);
         private readonly List<long> _bytes = new(MostFrames);
 
         public int Count => _milliseconds.Count;
+
+        public IReadOnlyList<double> Milliseconds => _milliseconds;
+
+        public IReadOnlyList<long> Bytes => _bytes;
 
         public int FramesWithoutAllocation => _bytes.Count(b => b == 0);
 
@@ -140,6 +162,14 @@ public static class CombatRun
             }
         }
 
+        public void Frames(HeadlessHost host, int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                Frame(host);
+            }
+        }
+
         /// <summary>Runs frames until the condition holds after one (that frame included).</summary>
         public void Until(HeadlessHost host, Func<bool> condition, bool countBytes = false)
         {
@@ -151,6 +181,8 @@ public static class CombatRun
                     return;
                 }
             }
+
+            throw new InvalidOperationException($"{name}: did not end within {MostFrames} frames");
         }
 
         /// <summary>Moves the last frame into a phase of its own.</summary>

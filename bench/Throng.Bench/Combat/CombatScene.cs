@@ -4,22 +4,25 @@ using System.Text;
 namespace Throng.Bench;
 
 /// <summary>
-/// The level the combat run plays, written in the content format: a track, ten units, a row of an X100
-/// gate and a -5 gate, and a fight trigger before five waves of 100 enemies in blocks of 10 × 10.
+/// The level the combat run plays, written in the content format as the main scene's first level: a track,
+/// nine crowd units (the main scene brings a tenth), a row of an X gate that makes the crowd the size asked for and a -5 gate, and a fight
+/// trigger before five waves of 100 enemies in blocks of 10 × 10.
 /// </summary>
 internal static class CombatScene
 {
-    public const string Name = "Bench_Combat";
+    public const string Name = "Level_01";
+    public const int Units = 9;
+    private const int WithMainUnit = Units + 1;
     public const float GateZ = 12f;
     public const float FightZ = 40f;
     public const int Waves = 5;
     public const int EnemiesPerWave = 100;
 
-    /// <summary>Writes the scene into <paramref name="contentRoot"/>'s scenes folder.</summary>
-    public static void WriteInto(string contentRoot) =>
-        File.WriteAllText(Path.Combine(contentRoot, "scenes", Name + ".json"), Json());
+    /// <summary>Writes the scene for a crowd of <paramref name="crowd"/> into <paramref name="contentRoot"/>'s scenes folder.</summary>
+    public static void WriteInto(string contentRoot, int crowd) =>
+        File.WriteAllText(Path.Combine(contentRoot, "scenes", Name + ".json"), Json(crowd / WithMainUnit));
 
-    private static string Json()
+    private static string Json(int multiplier)
     {
         var objects = new List<string>
         {
@@ -27,14 +30,14 @@ internal static class CombatScene
             $$"""
             { "template": "Prefabs/Gates/Row", "name": "Row", "position": [0, 0, {{F(GateZ)}}], "children": [
               { "template": "Prefabs/Gates/Multiply", "name": "Left", "position": [-2.5, 0, 0],
-                "fields": { "Multiplier": { "_spawnMultiplier": 100, "_others": [ { "path": "Row/RightWall" } ] } },
-                "overrides": { "Body/Label/Text": { "fields": { "Text": { "text": "X100" } } } } },
+                "fields": { "Multiplier": { "_spawnMultiplier": {{multiplier}}, "_others": [ { "path": "Row/RightWall" } ] } },
+                "overrides": { "Body/Label/Text": { "fields": { "Text": { "text": "X{{multiplier}}" } } } } },
               { "template": "Prefabs/Gates/Minus", "name": "Right", "position": [2.5, 0, 0],
                 "fields": { "Multiplier": { "_spawnMultiplier": 5, "_others": [ { "path": "Row/LeftWall" } ] } },
                 "overrides": { "Body/Label/Text": { "fields": { "Text": { "text": "-5" } } } } } ] }
             """,
         };
-        for (var i = 0; i < 10; i++)
+        for (var i = 0; i < Units; i++)
         {
             objects.Add($$"""{ "template": "Prefabs/Player[New] LOD", "position": [{{F((i % 5) - 2f)}}, 0, {{F(-2f - (i / 5))}}] }""");
         }

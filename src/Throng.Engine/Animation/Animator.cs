@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Throng.Engine.Animation;
 
 /// <summary>
@@ -5,7 +7,9 @@ namespace Throng.Engine.Animation;
 /// (by name, or by the identifier <see cref="NameToId"/> gives once), the controller's transitions pick
 /// the state, and the state's clip poses the object's parts and calls its events. Animators advance once
 /// per frame after the tweens. While every renderer under an animator is off screen it keeps its state
-/// machine and events running but skips writing the pose, so large crowds stay cheap.
+/// machine and events running but skips writing the pose, so large crowds stay cheap; the parts are found
+/// once, when the animator is made, and the on-screen test is one sphere around them. Beyond
+/// <see cref="FarDistanceMetres"/> from the main camera the pose is written every other frame.
 /// </summary>
 public sealed class Animator : Behaviour, IAnimated
 {
@@ -18,10 +22,14 @@ public sealed class Animator : Behaviour, IAnimated
     [Serialized("cullWhenOffscreen")]
     private bool _cullWhenOffscreen = true;
 
+    [Serialized("farDistanceMetres")]
+    private float _farDistanceMetres;
+
     private int _activeSlot = -1;
     private AnimatorPlayback? _playback;
     private bool _bindFailed;
-    private Renderer[] _renderers = Array.Empty<Renderer>();
+    private bool _hasRenderers;
+    private float _reachPerScale;
     private HashSet<int>? _reportedParameters;
 
     int IActiveListMember.ActiveSlot
@@ -55,6 +63,13 @@ public sealed class Animator : Behaviour, IAnimated
     {
         get => _cullWhenOffscreen;
         set => _cullWhenOffscreen = value;
+    }
+
+    /// <summary>Beyond this distance from the main camera the pose is written every other frame (0: always every frame).</summary>
+    public float FarDistanceMetres
+    {
+        get => _farDistanceMetres;
+        set => _farDistanceMetres = MathF.Max(0f, value);
     }
 
     /// <summary>The name of the state playing, or null without a playable controller.</summary>
@@ -124,29 +139,51 @@ public sealed class Animator : Behaviour, IAnimated
         }
     }
 
+    protected internal override void Awake() => Bind();
+
     protected internal override void OnEnable() => AnimationSystem.Current.Add(this);
 
     protected internal override void OnDisable() => AnimationSystem.Current.Remove(this);
 
     void IAnimated.Evaluate(float deltaSeconds) =>
-        Playback?.Advance(GameObject, deltaSeconds * _speed, !_cullWhenOffscreen || IsOnScreen());
+        Playback?.Advance(GameObject, deltaSeconds * _speed, WritesPoseThisFrame());
 
-    private bool IsOnScreen()
+    private bool WritesPoseThisFrame()
     {
-        if (_renderers.Length == 0 || Camera.Main is null)
+        var camera = Camera.Main;
+        if (!_cullWhenOffscreen || !_hasRenderers || camera is null)
         {
             return true;
         }
 
-        foreach (var renderer in _renderers)
+        var centre = Transform.Position;
+        var scale = Transform.LossyScale;
+        var reach = _reachPerScale * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+        if (!camera.CanSee(centre, reach))
         {
-            if (renderer.IsVisible)
-            {
-                return true;
-            }
+            return false;
         }
 
-        return false;
+        return _farDistanceMetres <= 0f || ((Time.FrameCount + _activeSlot) & 1) == 0 ||
+               Vector3.DistanceSquared(centre, camera.Transform.Position) <= _farDistanceMetres * _farDistanceMetres;
+    }
+
+    /// <summary>How far the renderers under the animator reach from its origin, per unit of its scale, with room for the parts to move.</summary>
+    private void MeasureReach()
+    {
+        const float roomForMotion = 1.5f;
+        var renderers = GetComponentsInChildren<Renderer>(includeInactive: true);
+        var origin = Transform.Position;
+        var reach = 0f;
+        foreach (var renderer in renderers)
+        {
+            var bounds = renderer.WorldBounds;
+            reach = MathF.Max(reach, Vector3.Distance(bounds.Center, origin) + bounds.Extents.Length());
+        }
+
+        var scale = Transform.LossyScale;
+        _hasRenderers = renderers.Length > 0;
+        _reachPerScale = roomForMotion * reach / MathF.Max(1e-3f, MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)));
     }
 
     private AnimatorPlayback? Bind()
@@ -159,7 +196,7 @@ public sealed class Animator : Behaviour, IAnimated
         try
         {
             _playback = new AnimatorPlayback(_controller.Compiled, Transform);
-            _renderers = GetComponentsInChildren<Renderer>(includeInactive: true);
+            MeasureReach();
         }
         catch (InvalidOperationException problem)
         {

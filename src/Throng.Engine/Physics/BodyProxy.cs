@@ -144,7 +144,7 @@ internal sealed class BodyProxy
         var oldPosition = _syncedPosition;
         var oldRotation = _syncedRotation;
         AcceptTransform();
-        if (ColliderScale.Of(_syncedMatrix) != oldScale)
+        if (!ColliderScale.Same(ColliderScale.Of(_syncedMatrix), oldScale))
         {
             _registry.PlaceShapes(this);
         }

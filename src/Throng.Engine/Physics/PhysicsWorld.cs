@@ -42,10 +42,13 @@ public sealed class PhysicsWorld : EngineSystem
     public static PhysicsWorld Current => Runtime.Current.GetSystem<PhysicsWorld>();
 
     /// <summary>
-    /// Whether the step uses the package's worker threads (off by default). The motion is the same either
-    /// way; with four cores or more it is faster for large crowds.
+    /// Whether steps of a large world use the package's worker threads (off by default: with the crowd kept apart
+    /// the step is mostly the layer's own work, and the threads gained nothing measurable). The motion is the same either way.
     /// </summary>
     public bool MultiThreaded { get; set; }
+
+    /// <summary>The fewest bodies for which a step uses the worker threads; below it handing out the work costs more than it saves.</summary>
+    public int MultiThreadedMinimumBodies { get; set; } = 256;
 
     /// <summary>How many worker threads multithreaded steps use; the pool is shared by the whole process.</summary>
     public static int WorkerThreadCount
@@ -141,7 +144,7 @@ public sealed class PhysicsWorld : EngineSystem
         }
 
         var prepare = Lap(ref clock);
-        _world.Step(dt, MultiThreaded);
+        _world.Step(dt, MultiThreaded && bodies.Count >= MultiThreadedMinimumBodies);
         var simulate = Lap(ref clock);
         for (var i = 0; i < bodies.Count; i++)
         {

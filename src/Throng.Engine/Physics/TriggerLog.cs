@@ -1,19 +1,63 @@
 namespace Throng.Engine.Physics;
 
-/// <summary>The trigger overlaps found during a step; the collision filters add to it from worker threads.</summary>
+/// <summary>
+/// The trigger overlaps found during a step. The collision filters add to it from worker threads, each into
+/// a list of its own (a shared lock made every worker of a crowded step wait on it); reading gathers them.
+/// </summary>
 internal sealed class TriggerLog
 {
+    [ThreadStatic]
+    private static List<(ColliderShape A, ColliderShape B)>? _threadBuffer;
+
+    [ThreadStatic]
+    private static TriggerLog? _threadOwner;
+
     private readonly List<(ColliderShape A, ColliderShape B)> _overlaps = new(256);
+    private readonly List<List<(ColliderShape A, ColliderShape B)>> _buffers = new();
 
-    public List<(ColliderShape A, ColliderShape B)> Overlaps => _overlaps;
-
-    public void Record(ColliderShape a, ColliderShape b)
+    /// <summary>Every overlap recorded since the last <see cref="Clear"/>; read between steps only.</summary>
+    public List<(ColliderShape A, ColliderShape B)> Overlaps
     {
-        lock (_overlaps)
+        get
         {
-            _overlaps.Add((a, b));
+            foreach (var buffer in _buffers)
+            {
+                _overlaps.AddRange(buffer);
+                buffer.Clear();
+            }
+
+            return _overlaps;
         }
     }
 
-    public void Clear() => _overlaps.Clear();
+    public void Record(ColliderShape a, ColliderShape b)
+    {
+        if (!ReferenceEquals(_threadOwner, this) || _threadBuffer is null)
+        {
+            TakeBufferForThisThread();
+        }
+
+        _threadBuffer!.Add((a, b));
+    }
+
+    public void Clear()
+    {
+        _overlaps.Clear();
+        foreach (var buffer in _buffers)
+        {
+            buffer.Clear();
+        }
+    }
+
+    private void TakeBufferForThisThread()
+    {
+        var buffer = new List<(ColliderShape A, ColliderShape B)>(64);
+        lock (_buffers)
+        {
+            _buffers.Add(buffer);
+        }
+
+        _threadBuffer = buffer;
+        _threadOwner = this;
+    }
 }

@@ -41,26 +41,25 @@ public sealed class Camera : Behaviour
 
     public float Aspect => Screen.Height == 0 ? 1f : Screen.Width / (float)Screen.Height;
 
-    /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera, else null.</summary>
-    public static Camera? Main
-    {
-        get
-        {
-            Camera? first = null;
-            var cameras = RenderRegistry.Current.Cameras;
-            for (var i = 0; i < cameras.Count; i++)
-            {
-                var camera = cameras[i];
-                if (camera.CompareTag(MainCameraTag))
-                {
-                    return camera;
-                }
+    /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera, else null; looked up once a frame.</summary>
+    public static Camera? Main => RenderRegistry.Current.MainCamera;
 
-                first ??= camera;
+    /// <summary>The camera <see cref="Main"/> names among <paramref name="cameras"/>.</summary>
+    internal static Camera? FindMain(IReadOnlyList<Camera> cameras)
+    {
+        Camera? first = null;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            if (camera.CompareTag(MainCameraTag))
+            {
+                return camera;
             }
 
-            return first;
+            first ??= camera;
         }
+
+        return first;
     }
 
     private float Focal => 1f / MathF.Tan(_fieldOfViewDegrees * Rotation.Deg2Rad * 0.5f);
@@ -107,10 +106,12 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>Whether any part of a world box lies inside the view volume (a sphere test around the box).</summary>
-    public bool CanSee(Bounds bounds)
+    public bool CanSee(Bounds bounds) => CanSee(bounds.Center, bounds.Extents.Length());
+
+    /// <summary>Whether any part of a world sphere lies inside the view volume.</summary>
+    public bool CanSee(Vector3 centre, float radius)
     {
-        var center = WorldToView(bounds.Center);
-        var radius = bounds.Extents.Length();
+        var center = WorldToView(centre);
         if (center.Z + radius < _nearClip || center.Z - radius > _farClip)
         {
             return false;

@@ -5,6 +5,8 @@ public sealed class RenderRegistry : EngineSystem
 {
     private readonly List<Renderer> _renderers = new(1024);
     private readonly List<Camera> _cameras = new(2);
+    private Camera? _main;
+    private int _mainFrame = -1;
 
     public static RenderRegistry Current => Runtime.Current.GetSystem<RenderRegistry>();
 
@@ -13,22 +15,58 @@ public sealed class RenderRegistry : EngineSystem
 
     public IReadOnlyList<Camera> Cameras => _cameras;
 
-    /// <summary>The post-processing weight of the scene's volume (0 = none), set by the volume.</summary>
-    public float PostProcessWeight { get; set; }
-
-    internal void Add(Renderer renderer) => _renderers.Add(renderer);
-
-    internal void Remove(Renderer renderer)
+    /// <summary>The main camera of this frame (see <see cref="Camera.Main"/>), found again when a frame begins or the cameras change.</summary>
+    internal Camera? MainCamera
     {
-        var index = _renderers.LastIndexOf(renderer);
-        if (index >= 0)
+        get
         {
-            _renderers[index] = _renderers[^1];
-            _renderers.RemoveAt(_renderers.Count - 1);
+            if (_mainFrame != Time.FrameCount || _main is { IsActiveAndEnabled: false })
+            {
+                _main = Camera.FindMain(_cameras);
+                _mainFrame = Time.FrameCount;
+            }
+
+            return _main;
         }
     }
 
-    internal void Add(Camera camera) => _cameras.Add(camera);
+    /// <summary>The post-processing weight of the scene's volume (0 = none), set by the volume.</summary>
+    public float PostProcessWeight { get; set; }
 
-    internal void Remove(Camera camera) => _cameras.Remove(camera);
+    internal void Add(Renderer renderer)
+    {
+        if (renderer.RegistrySlot < 0)
+        {
+            renderer.RegistrySlot = _renderers.Count;
+            _renderers.Add(renderer);
+        }
+    }
+
+    /// <summary>Takes a renderer out in constant time: the last one moves into its place.</summary>
+    internal void Remove(Renderer renderer)
+    {
+        var index = renderer.RegistrySlot;
+        if (index < 0 || index >= _renderers.Count || _renderers[index] != renderer)
+        {
+            return;
+        }
+
+        var last = _renderers[^1];
+        _renderers[index] = last;
+        last.RegistrySlot = index;
+        _renderers.RemoveAt(_renderers.Count - 1);
+        renderer.RegistrySlot = -1;
+    }
+
+    internal void Add(Camera camera)
+    {
+        _cameras.Add(camera);
+        _mainFrame = -1;
+    }
+
+    internal void Remove(Camera camera)
+    {
+        _cameras.Remove(camera);
+        _mainFrame = -1;
+    }
 }

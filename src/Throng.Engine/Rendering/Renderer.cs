@@ -9,6 +9,9 @@ public abstract class Renderer : Behaviour
     private int _visibleFrame = -1;
     private bool _visible;
 
+    /// <summary>Where the renderer stands in the registry's list, −1 while it is not there.</summary>
+    internal int RegistrySlot { get; set; } = -1;
+
     /// <summary>The world-space box the renderer's drawing fits in.</summary>
     public abstract Bounds WorldBounds { get; }
 

@@ -16,6 +16,12 @@ internal sealed class TimeState
     /// <summary>The largest game time one frame may advance, so a long stall does not flood the fixed steps.</summary>
     public float MaximumDeltaTime { get; set; } = 1f / 3f;
 
+    /// <summary>
+    /// The most fixed steps one frame may run. A frame that would need more advances game time only as far as
+    /// they reach: a slow frame slows the game down for a moment instead of making the next frame slower still.
+    /// </summary>
+    public int MaximumFixedStepsPerFrame { get; set; } = 3;
+
     public float TimeScale { get; set; } = 1f;
 
     public float FrameDeltaTime { get; private set; }
@@ -44,10 +50,13 @@ internal sealed class TimeState
         FrameCount++;
         UnscaledDeltaTime = Math.Max(0f, unscaledDeltaSeconds);
         UnscaledElapsedPrecise += UnscaledDeltaTime;
-        FrameDeltaTime = Math.Min(UnscaledDeltaTime, MaximumDeltaTime) * Math.Max(0f, TimeScale);
+        FrameDeltaTime = Math.Min(Math.Min(UnscaledDeltaTime, MaximumDeltaTime) * Math.Max(0f, TimeScale), CatchUpRoom());
         FrameElapsed += FrameDeltaTime;
         _fixedAccumulator += FrameDeltaTime;
     }
+
+    /// <summary>How much game time the fixed steps can still take this frame, within the per-frame cap.</summary>
+    private float CatchUpRoom() => (float)Math.Max(0.0, (Math.Max(1, MaximumFixedStepsPerFrame) * (double)FixedDeltaTime) - _fixedAccumulator);
 
     /// <summary>Starts the next fixed step if game time has caught up with it.</summary>
     public bool TryBeginFixedStep()

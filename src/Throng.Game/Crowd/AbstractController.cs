@@ -23,6 +23,10 @@ public abstract class AbstractController : PooledBehaviour, ICharacter
 
     private bool _canSlide;
 
+    private readonly Action<bool> _finishHandler;
+
+    protected AbstractController() => _finishHandler = AbstractControllerOnGameFinish;
+
     /// <summary>The character this one fights, or none.</summary>
     public Transform? Target { get; set; }
 
@@ -73,9 +77,16 @@ public abstract class AbstractController : PooledBehaviour, ICharacter
     {
     }
 
-    protected override void OnEnable() => GameController.OnGameFinish += AbstractControllerOnGameFinish;
+    protected override void OnEnable() => GameController.OnGameFinish += _finishHandler;
 
-    protected override void OnDestroy() => GameController.OnGameFinish -= AbstractControllerOnGameFinish;
+    /// <summary>Leaves the finish event as it was joined, so a pooled unit shown again holds one registration.</summary>
+    protected override void OnDisable()
+    {
+        GameController.OnGameFinish -= _finishHandler;
+        base.OnDisable();
+    }
+
+    protected override void OnDestroy() => GameController.OnGameFinish -= _finishHandler;
 
     protected override void Update() => OnUpdate();
 
@@ -91,7 +102,7 @@ public abstract class AbstractController : PooledBehaviour, ICharacter
 
     private void AbstractControllerOnGameFinish(bool won)
     {
-        GameController.OnGameFinish -= AbstractControllerOnGameFinish;
+        GameController.OnGameFinish -= _finishHandler;
         Enabled = false;
         _rb.IsKinematic = true;
         _anim.Rebind();

@@ -1,7 +1,10 @@
 namespace LUMAKI;
 
-/// <summary>Placed in a level: at its creation it fills the crowd roster from the units present.</summary>
+/// <summary>Placed in a level: at its creation it fills the crowd roster from the units present; once the level
+/// stands, it has the unit pool prepared for the largest crowd the level's gates can make.</summary>
 public sealed class FindPlayers : Behaviour
 {
     protected override void Awake() => GameController.Instance?.FindPlayers();
+
+    protected override void Start() => PoolPreparer.PrepareCrowd(CrowdPeak.Largest(GameController.CurrentPlayersCount) - GameController.CurrentPlayersCount);
 }

@@ -13,6 +13,8 @@ public sealed class PlayerController : AbstractController
     private const float BossReach = 2f;
     private const float SlideGrowth = 1.1f;
     private const float DebrisSeconds = 3f;
+    private const float CatchUp = 2f;
+    private const float GatherBandMetres = 2f;
 
     /// <summary>A standing unit is pressed gently onto the ground.</summary>
     private static readonly Vector3 Standing = new(0f, -1f, 0f);
@@ -35,6 +37,12 @@ public sealed class PlayerController : AbstractController
     internal bool CanMove { get; set; }
 
     internal bool IsMain => _isMain;
+
+    /// <summary>The unit's place in the crowd's last spacing gathering.</summary>
+    internal int SpacingSlot { get; set; }
+
+    /// <summary>The radius of the unit's capsule, what the spawn lattice spaces units by.</summary>
+    internal float BodyRadius => (_capsule ?? GetComponent<CapsuleCollider>())?.Radius ?? 0f;
 
     protected override void Awake()
     {
@@ -147,11 +155,11 @@ public sealed class PlayerController : AbstractController
         }
         else if (IsPowerActive)
         {
-            return Towards(Follower.T);
+            return Gather();
         }
         else if (held && CanMove)
         {
-            return Towards(Follower.T);
+            return Gather();
         }
         else if (held && CanSlide)
         {
@@ -167,6 +175,30 @@ public sealed class PlayerController : AbstractController
         }
 
         return Standing;
+    }
+
+    /// <summary>
+    /// Following the leader as a packed crowd: along with the leader's own motion, drawn towards it (up to the
+    /// crowd speed, towards the leader's place moved off the walls) from beyond the area a packed crowd of this size fills, at most <see cref="CatchUp"/> times
+    /// the crowd speed; stepping aside, up to the crowd speed, from units closer than a unit's width and a little; and
+    /// never sideways into a wall or raised hazard.
+    /// </summary>
+    private Vector3 Gather()
+    {
+        if (!IsAlive(Follower.T))
+        {
+            return Vector3.Zero;
+        }
+
+        var speed = GameController.MoveSpeed;
+        var apart = CrowdSpacing.Apart(this, GameController.Roster, BodyRadius, Follower.T!.Position) * speed;
+        var offset = (CrowdSpacing.Centre - Transform.Position).WithY(0f);
+        var distance = offset.Length();
+        var pull = Math.Clamp(CrowdSpacing.Beyond(Transform.Position) / GatherBandMetres, 0f, 1f);
+        var follow = Follower.Moved.WithY(0f) + (distance > 0f ? offset * (pull * speed / distance) : Vector3.Zero);
+        var most = CatchUp * speed;
+        var velocity = (follow.LengthSquared() > most * most ? Vector3.Normalize(follow) * most : follow) + apart;
+        return CrowdLanes.KeepOff(Transform.Position, velocity, BodyRadius);
     }
 
     private bool FartherThanBossReach() => IsAlive(Target) && Transform.DistanceTo(Target!) > BossReach;

@@ -6,12 +6,15 @@ namespace LUMAKI;
 /// </summary>
 public sealed class Pool : Behaviour
 {
+    private const int PreparedPerFrame = 40;
+
     private static readonly Dictionary<PooledBehaviour, Pool> pools = new(ReferenceEqualityComparer.Instance);
 
     private readonly Queue<PooledBehaviour> objects = new();
     private readonly HashSet<PooledBehaviour> _queued = new(ReferenceEqualityComparer.Instance);
     private readonly List<PooledBehaviour> disabledObjects = new();
     private PooledBehaviour prefab = null!;
+    private int _toPrepare;
 
     /// <summary>The number of copies waiting to be handed out.</summary>
     public int AvailableCount => objects.Count;
@@ -70,6 +73,10 @@ public sealed class Pool : Behaviour
 
     public void GrowPoolByOne() => CreateCopy(" ");
 
+    /// <summary>Has copies made ahead, <see cref="PreparedPerFrame"/> a frame, until <paramref name="count"/> wait
+    /// (a level's start stays short; a request that comes first grows the pool at once, as always).</summary>
+    public void PrepareAhead(int count) => _toPrepare = Math.Max(_toPrepare, count - objects.Count);
+
     /// <summary>Takes a copy back (once: a copy already waiting is not queued again).</summary>
     public void AddObjectToAvailable(PooledBehaviour pooledObject)
     {
@@ -94,6 +101,10 @@ public sealed class Pool : Behaviour
         }
 
         disabledObjects.Clear();
+        for (var made = 0; made < PreparedPerFrame && _toPrepare > 0; made++, _toPrepare--)
+        {
+            GrowPoolByOne();
+        }
     }
 
     /// <summary>Creates a hidden, queued copy. Hiding queues an active copy by itself; the explicit call covers a

@@ -1,9 +1,8 @@
 namespace LUMAKI;
 
-/// <summary>The crowd arithmetic of the gates: pooled units pop in around the rear, removals come off the end.</summary>
+/// <summary>The crowd arithmetic of the gates: pooled units pop in on a lattice behind the crowd, removals come off the end.</summary>
 public sealed partial class GameController
 {
-    private const float SpawnRadius = 2f;
 
     /// <summary>Applies a gate to the roster: adds <paramref name="amount"/> units for plus and multiply gates,
     /// removes them for minus gates and keeps the quotient for divide gates (a divisor of 0 keeps none).</summary>
@@ -39,21 +38,22 @@ public sealed partial class GameController
             return;
         }
 
-        var reference = _allPlayers[^1];
+        var lattice = SpawnLattice.Behind(_allPlayers, PlayerPrefab.BodyRadius, SpawnCentreX(), _allPlayers.Count + amount);
         for (var i = 0; i < amount; i++)
         {
-            var p = reference.Transform.Position;
-            var u = Rng.InsideUnitSphere;
             var unit = PlayerPrefab.Get<PlayerController>(true);
             if (unit is null)
             {
                 return;
             }
 
-            unit.Transform.SetLocalPositionAndRotation(new Vector3(p.X + (SpawnRadius * u.X), p.Y, p.Z + (SpawnRadius * u.Z)), Quaternion.Identity);
+            unit.Transform.SetLocalPositionAndRotation(lattice.Place(i), Quaternion.Identity);
             AddPlayer(unit);
         }
     }
+
+    /// <summary>New rows line up behind the leader, or behind the rear unit where there is no leader.</summary>
+    private static float SpawnCentreX() => IsAlive(Follower.T) ? Follower.T!.Position.X : _allPlayers[^1].Transform.Position.X;
 
     private void RemoveLastPlayers(int amount)
     {

@@ -13,6 +13,9 @@ public sealed partial class GameController
 
     public static int CurrentPlayersCount => _allPlayers.Count;
 
+    /// <summary>The roster itself, for the crowd's spacing; only the roster operations change it.</summary>
+    internal static List<PlayerController> Roster => _allPlayers;
+
     /// <summary>A new array holding the roster in order.</summary>
     public PlayerController[] AllPlayers => _allPlayers.ToArray();
 

@@ -37,7 +37,15 @@ public sealed partial class GameController : Singleton<GameController>
 
     public static event Action OnGameStart = delegate { };
 
-    public static event Action<bool> OnGameFinish = delegate { };
+    /// <summary>Raised once when a run ends (true = won). Its list takes constant time per registration and
+    /// removal, since every fighter registers and leaves while it is raised.</summary>
+    public static event Action<bool> OnGameFinish
+    {
+        add => _onGameFinish.Add(value);
+        remove => _onGameFinish.Remove(value);
+    }
+
+    private static readonly HandlerList<bool> _onGameFinish = StartingList();
 
     public static event Action<int> OnPlayerListModified = delegate { };
 
@@ -129,7 +137,7 @@ public sealed partial class GameController : Singleton<GameController>
         }
 
         _isGameOver = true;
-        OnGameFinish(isWin);
+        _onGameFinish.Raise(isWin);
         FindObjectOfType<Joystick>()?.GameObject.Hide();
         FindObjectOfType<Timer>()?.PauseTimer();
         if (isWin)
@@ -179,13 +187,21 @@ public sealed partial class GameController : Singleton<GameController>
 
     /// <summary>How many handlers the three run events hold (the empty starting handlers included): a soak check.</summary>
     internal static int RunEventHandlerCount =>
-        OnGameStart.GetInvocationList().Length + OnGameFinish.GetInvocationList().Length + OnPlayerListModified.GetInvocationList().Length;
+        OnGameStart.GetInvocationList().Length + _onGameFinish.Count + OnPlayerListModified.GetInvocationList().Length;
+
+    private static HandlerList<bool> StartingList()
+    {
+        var list = new HandlerList<bool>();
+        list.Add(static _ => { });
+        return list;
+    }
 
     internal static void ClearStatics()
     {
         _allPlayers.Clear();
         OnGameStart = delegate { };
-        OnGameFinish = delegate { };
+        _onGameFinish.Clear();
+        _onGameFinish.Add(static _ => { });
         OnPlayerListModified = delegate { };
         IsLastWave = false;
         MoveSpeed = 0f;

@@ -12,6 +12,8 @@ internal static class GameStatics
         Pool.Clean();
         GameController.ClearStatics();
         Follower.ClearStatics();
+        CrowdSpacing.Forget();
+        CrowdLanes.Forget();
         LumakiAnalytics.ClearStatics();
         CoinManager.ClearStatics();
         Ads.AdManager.ClearStatics();

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Throng.Engine.UI;
 
 namespace LUMAKI;
@@ -29,7 +28,7 @@ public sealed class PlayersCounter : Behaviour
     {
         if (_counterText is not null)
         {
-            _counterText.Value = count.ToString(CultureInfo.InvariantCulture);
+            _counterText.Value = DecimalText.Of(count);
         }
     }
 

@@ -23,6 +23,13 @@ public sealed class Spike : Behaviour
 
     internal bool IsDeadly => IsAlive(_spike) && _spike!.Enabled;
 
+    /// <summary>The ground the patch can kill on, raised or not (none once smashed): the crowd keeps off it.</summary>
+    internal Bounds? Footprint => IsAlive(_spike) ? _spike!.Bounds : null;
+
+    protected override void OnEnable() => CrowdLanes.Add(this);
+
+    protected override void OnDisable() => CrowdLanes.Remove(this);
+
     protected override void Start()
     {
         _spike = Transform.ChildCount > 0 ? Transform.GetChild(0).GetComponent<Collider>() : null;

@@ -174,6 +174,28 @@ public sealed class AnimatorTests : EngineTest
         Assert.Contains(Host.Log.Messages(LogLevel.Warning), m => m.Contains("'Run' moves 'LegL', which 'bare' does not have"));
     }
 
+    [Theory]
+    [InlineData(20f, 10)]
+    [InlineData(40f, 5)]
+    public void An_animator_beyond_its_far_distance_poses_its_parts_every_other_frame(float distance, int poses)
+    {
+        Host.CreateMainCamera(new Vector3(0f, 1f, -distance), new Vector3(0f, 1f, 0f));
+        _animator.FarDistanceMetres = 30f;
+        _animator.SetFloat(Fighter.Run, 1f);
+        Host.Step();
+        var leg = Part("LegL");
+        var written = 0;
+
+        for (var i = 0; i < 10; i++)
+        {
+            leg.LocalRotation = Quaternion.Identity;
+            Host.Step();
+            written += leg.LocalRotation == Quaternion.Identity ? 0 : 1;
+        }
+
+        Assert.Equal(poses, written);
+    }
+
     [Fact]
     public void A_transition_with_an_exit_time_waits_for_that_part_of_the_clip()
     {

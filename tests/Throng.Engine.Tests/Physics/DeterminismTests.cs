@@ -30,6 +30,7 @@ public sealed class DeterminismTests
     {
         using var host = new HeadlessHost(new RuntimeOptions { Seed = seed }, 0.02f);
         PhysicsWorld.Current.MultiThreaded = multiThreaded;
+        PhysicsWorld.Current.MultiThreadedMinimumBodies = 0;
         var ground = new GameObject("Ground");
         ground.Transform.Position = new Vector3(0, -0.5f, 0);
         ground.AddComponent<BoxCollider>().Size = new Vector3(40, 1, 40);

@@ -127,6 +127,24 @@ public sealed class RoutineTests : EngineTest
         Assert.Equal(10f, Time.Elapsed, 3);
     }
 
+    [Theory]
+    [InlineData(0.05f, 2, 0.05f)]
+    [InlineData(0.06f, 3, 0.06f)]
+    [InlineData(0.3f, 3, 0.06f)]
+    public void A_slow_frame_runs_at_most_three_fixed_steps_and_game_time_waits_for_them(float frameSeconds, int steps, float gameSeconds)
+    {
+        var counter = new GameObject("c").AddComponent<FixedCounter>();
+        Host.FrameSeconds = 0.02f;
+        Host.Step();
+        var before = (counter.Steps, Time.Elapsed);
+        Host.FrameSeconds = frameSeconds;
+
+        Host.Step();
+
+        Assert.Equal(steps, counter.Steps - before.Steps);
+        Assert.Equal(gameSeconds, Time.Elapsed - before.Elapsed, 4);
+    }
+
     private sealed class RoutineOwner : Behaviour
     {
         public void Ping() => Recorder.Journal.Add("r.Ping");

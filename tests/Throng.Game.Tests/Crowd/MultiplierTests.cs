@@ -82,24 +82,50 @@ public sealed class MultiplierTests : ArenaTest
         Assert.All(crowd[6..], unit => Assert.False(unit.GameObject.ActiveSelf));
     }
 
-    [Fact]
-    public void New_units_pop_in_within_two_metres_of_the_last_unit_at_its_height()
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(10, 100)]
+    public void New_units_stand_apart_on_rows_behind_the_crowd_between_the_rails_at_its_height(int crowd, int operand)
     {
-        var last = PlaceCrowd(1)[0];
-        var gate = PlaceGate(Multipliers.Multiply, 2, z: 3f);
+        var track = Place<Transform>("Prefabs/Track", new Vector3(0f, 0f, -40f));
+        track.Component.LocalScale = new Vector3(1f, 1f, 60f);
+        track.Wake();
+        PlaceCrowd(crowd);
+        var gate = PlaceGate(Multipliers.Multiply, operand, z: 3f);
         Steer(0f, 1f);
-        Vector3 before = default;
+        Vector3 rear = default;
         StepUntil(() =>
         {
-            before = last.Transform.Position;
+            if (!gate.IsTaken)
+            {
+                rear = Roster.MinBy(u => u.Transform.Position.Z)!.Transform.Position;
+            }
+
             return gate.IsTaken;
         }, 2f, "taking the gate");
 
-        var added = Roster[1];
-        var offset = added.Transform.Position - before;
-        Assert.Equal(2, GameController.CurrentPlayersCount);
-        Assert.True(new Vector2(offset.X, offset.Z).Length() <= 2f + 0.2f, $"the new unit is {offset} from the last one");
-        Assert.Equal(before.Y, added.Transform.Position.Y, 3);
+        var added = Roster[crowd..].Select(u => u.Transform.Position).ToArray();
+        Assert.Equal(crowd * operand, GameController.CurrentPlayersCount);
+        Assert.All(added, p => Assert.True(p.Z < rear.Z && MathF.Abs(p.X) < 5f - 0.27f, $"{p} is not behind {rear} between the rails"));
+        Assert.All(added, p => Assert.Equal(rear.Y, p.Y, 3));
+        var closest = added.SelectMany((p, i) => added.Skip(i + 1).Select(q => Vector3.Distance(p, q))).DefaultIfEmpty(1f).Min();
+        Assert.True(closest >= 0.54f, $"two new units start {closest} m apart");
+    }
+
+    [Fact]
+    public void A_level_stands_its_pool_fills_with_every_unit_its_best_gates_can_add_and_the_gate_makes_no_new_one()
+    {
+        PlaceCrowd(10);
+        Place<Transform>("Prefabs/Gates/Row", new Vector3(0f, 0f, 3f)).Wake();
+        var gate = PlaceGate(Multipliers.Multiply, 100, z: 3f, x: -2.5f);
+        PlaceGate(Multipliers.Minus, 5, z: 3f, x: 2.5f);
+        Leader.Transform.Position = new Vector3(-2.5f, 0f, 0f);
+        StepUntil(() => Pool.GetPool(GameController.PlayerPrefab!).AvailableCount >= 990, 2f, "the pool's preparation");
+        var made = EngineObject.FindObjectsOfType<PlayerController>(includeInactive: true).Length;
+
+        RunThrough(gate);
+        Assert.Equal(1000, GameController.CurrentPlayersCount);
+        Assert.Equal(made, EngineObject.FindObjectsOfType<PlayerController>(includeInactive: true).Length);
     }
 
     [Theory]

@@ -143,8 +143,10 @@ public sealed class GameControllerTests : GameTest
         Assert.Contains(picked.GetComponent<PlayerController>()!, Controller.AllPlayers);
     }
 
-    [Fact]
-    public void A_character_enabled_twice_hears_the_end_of_the_run_twice()
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void A_character_hears_the_end_of_the_run_once_however_often_it_was_shown_and_not_while_hidden(bool hidden, int finishes)
     {
         LoadMain();
         var character = new GameObject("Twice");
@@ -152,11 +154,34 @@ public sealed class GameControllerTests : GameTest
         var listener = character.AddComponent<CountingCharacter>();
         character.SetActive(false);
         character.SetActive(true);
+        character.SetActive(!hidden);
 
         Controller.Result(false);
 
-        Assert.Equal(2, listener.Finishes);
-        Assert.False(listener.Enabled);
+        Assert.Equal(finishes, listener.Finishes);
+        Assert.Equal(hidden, listener.Enabled);
+    }
+
+    [Fact]
+    public void A_finish_handler_registered_twice_is_called_twice_and_one_removed_during_the_raise_still_hears_it()
+    {
+        LoadMain();
+        var calls = new List<string>();
+        Action<bool> late = _ => calls.Add("late");
+        Action<bool> twice = _ => calls.Add("twice");
+        GameController.OnGameFinish += twice;
+        GameController.OnGameFinish += _ =>
+        {
+            calls.Add("remover");
+            GameController.OnGameFinish -= late;
+            GameController.OnGameFinish += _ => calls.Add("added during the raise");
+        };
+        GameController.OnGameFinish += twice;
+        GameController.OnGameFinish += late;
+
+        Controller.Result(true);
+
+        Assert.Equal(new[] { "twice", "remover", "twice", "late" }, calls);
     }
 
     [Fact]
