@@ -1,5 +1,3 @@
-using Throng.Engine.Raylib;
-
 namespace Throng.Render.Tests;
 
 /// <summary>A test that needs a display for the game window; skipped with the reason where there is none.</summary>
@@ -9,7 +7,7 @@ public sealed class DisplayFactAttribute : FactAttribute
 
     public DisplayFactAttribute()
     {
-        if (!GameWindow.DisplayAvailable)
+        if (!DisplayPresence.Answers)
         {
             Skip = Reason;
         }

@@ -1,5 +1,3 @@
-using Throng.Engine.Raylib;
-
 namespace Throng.Render.Tests;
 
 /// <summary>A theory that needs a display for the game window; skipped with the reason where there is none.</summary>
@@ -7,7 +5,7 @@ public sealed class DisplayTheoryAttribute : TheoryAttribute
 {
     public DisplayTheoryAttribute()
     {
-        if (!GameWindow.DisplayAvailable)
+        if (!DisplayPresence.Answers)
         {
             Skip = DisplayFactAttribute.Reason;
         }

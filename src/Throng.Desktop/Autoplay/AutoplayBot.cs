@@ -30,6 +30,7 @@ internal sealed class AutoplayBot
     private HazardScout _hazards = new();
     private float _phaseStarted;
     private int _finished;
+    private int _errors;
 
     public AutoplayBot(int runs, Action<RunReport> report)
     {
@@ -50,6 +51,9 @@ internal sealed class AutoplayBot
         options.Autoplay ? new AutoplayBot(options.Levels ?? 1, static report => Console.Out.WriteLine(report.ToJson())) : null;
 
     internal string PhaseName => _phase.ToString();
+
+    /// <summary>How many runs reported the result "error" (their level could not be played as asked).</summary>
+    public int ErrorCount => _errors;
 
     /// <summary>True once the asked-for number of runs has been played.</summary>
     public bool IsDone => _finished >= _runs;
@@ -92,10 +96,11 @@ internal sealed class AutoplayBot
             return;
         }
 
-        if (MissingLevels.ReplaceIfMissing(level.LevelName))
+        if (level.NoLevelLoaded)
         {
-            SceneManager.LoadScene(SceneManager.GetActiveScene().Name);
-            Enter(Phase.WaitForLevel);
+            Finish(new RunRecord(level).Report());
+            _finished = _runs;
+            Application.Quit();
             return;
         }
 
@@ -143,6 +148,13 @@ internal sealed class AutoplayBot
         return MainPanelShopping.IsWatching;
     }
 
+    private void Finish(RunReport report)
+    {
+        _report(report);
+        _finished++;
+        _errors += report.Result == "error" ? 1 : 0;
+    }
+
     /// <summary>Answers the result screens, reports the run once they have paid, then goes on.</summary>
     private void AfterResult(InputState input)
     {
@@ -176,7 +188,6 @@ internal sealed class AutoplayBot
             return;
         }
 
-        MissingLevels.EnsureStoredLevelExists();
         if (Tap(next))
         {
             Enter(Phase.Leaving);
@@ -188,8 +199,7 @@ internal sealed class AutoplayBot
         if (!_reported)
         {
             _reported = true;
-            _report(_run!.Report());
-            _finished++;
+            Finish(_run!.Report());
         }
     }
 

@@ -12,12 +12,14 @@ internal sealed class RunRecord
     private readonly string _sceneName;
     private readonly float _started;
     private readonly int _coinsBefore;
+    private readonly string? _loadProblem;
     private int _largestCrowd;
 
     public RunRecord(LevelController level)
     {
         _levelNumber = level.LevelIndex < 0 ? "bonus" : (level.LevelIndex + 1).ToString(CultureInfo.InvariantCulture);
         _sceneName = level.LevelName;
+        _loadProblem = level.LoadProblem;
         _started = Time.Elapsed;
         _coinsBefore = PlayerPrefs.GetInt(SettingsKey.COINS, 0);
         _largestCrowd = GameController.CurrentPlayersCount;
@@ -35,18 +37,23 @@ internal sealed class RunRecord
         Won = won;
     }
 
-    public RunReport Report() => new(
-        _levelNumber,
-        _sceneName,
-        Won == true ? "won" : "lost",
-        Math.Round(Time.Elapsed - _started, 2),
-        _largestCrowd,
-        GameController.CurrentPlayersCount,
-        _coinsBefore,
-        PlayerPrefs.GetInt(SettingsKey.COINS, 0),
-        PlayerPrefs.GetInt(SettingsKey.PROP_INDEX, -1),
-        PlayerPrefs.GetInt(SettingsKey.ITEM_PROGRESS, 0),
-        PlayerPrefs.GetInt(SettingsKey.SWORD_INDEX, 0),
-        PlayerPrefs.GetInt(SettingsKey.SHIELD_INDEX, 0),
-        PlayerPrefs.GetInt(SettingsKey.COIN_INDEX, 0));
+    public RunReport Report()
+    {
+        GameController.OnGameFinish -= RecordResult;
+        return new RunReport(
+            _levelNumber,
+            _sceneName,
+            _loadProblem is not null ? "error" : Won == true ? "won" : "lost",
+            Math.Round(Time.Elapsed - _started, 2),
+            _largestCrowd,
+            GameController.CurrentPlayersCount,
+            _coinsBefore,
+            PlayerPrefs.GetInt(SettingsKey.COINS, 0),
+            PlayerPrefs.GetInt(SettingsKey.PROP_INDEX, -1),
+            PlayerPrefs.GetInt(SettingsKey.ITEM_PROGRESS, 0),
+            PlayerPrefs.GetInt(SettingsKey.SWORD_INDEX, 0),
+            PlayerPrefs.GetInt(SettingsKey.SHIELD_INDEX, 0),
+            PlayerPrefs.GetInt(SettingsKey.COIN_INDEX, 0),
+            _loadProblem);
+    }
 }

@@ -3,7 +3,8 @@ using System.Text.Json.Serialization;
 
 namespace Throng.Desktop.Autoplay;
 
-/// <summary>The one JSON line printed at the end of each run.</summary>
+/// <summary>The one JSON line printed at the end of each run; a run whose level could not be played as asked has the
+/// result "error" and says why.</summary>
 internal sealed record RunReport(
     [property: JsonPropertyName("level")] string Level,
     [property: JsonPropertyName("scene")] string Scene,
@@ -17,7 +18,8 @@ internal sealed record RunReport(
     [property: JsonPropertyName("itemProgress")] int ItemProgress,
     [property: JsonPropertyName("sword")] int Sword,
     [property: JsonPropertyName("shield")] int Shield,
-    [property: JsonPropertyName("coinIncome")] int CoinIncome)
+    [property: JsonPropertyName("coinIncome")] int CoinIncome,
+    [property: JsonPropertyName("reason"), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] string? Reason = null)
 {
     public string ToJson() => JsonSerializer.Serialize(this);
 }

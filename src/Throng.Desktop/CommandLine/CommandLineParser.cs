@@ -54,8 +54,13 @@ internal static class CommandLineParser
         };
     }
 
-    private static string? OptionalFolder(IReadOnlyList<string> args, ref int i) =>
-        i + 1 < args.Count && !args[i + 1].StartsWith('-') ? args[++i] : null;
+    private static string? OptionalFolder(IReadOnlyList<string> args, ref int i)
+    {
+        var folder = i + 1 < args.Count && !args[i + 1].StartsWith('-') ? args[++i] : null;
+        return string.IsNullOrWhiteSpace(folder) && folder is not null
+            ? throw new CommandLineException("validate expects the name of a content folder, not an empty one")
+            : folder;
+    }
 
     private static string Value(IReadOnlyList<string> args, ref int i)
     {

@@ -23,6 +23,7 @@ internal static class Usage
           --help              show this text
 
         In the window: drag with the mouse to steer, Esc pauses, F11 toggles fullscreen.
-        Exit codes: 0 clean exit, 1 failure while running or content problems found, 2 unusable command line or no display.
+        Exit codes: 0 clean exit, 1 failure while running, content problems found or an autoplay run that could not
+        play its level, 2 unusable command line or no display that answers.
         """;
 }

@@ -26,7 +26,7 @@ internal static class ContentValidation
 
         if (problems.Count == 0)
         {
-            Console.WriteLine($"The content in {root} is sound.");
+            Console.Error.WriteLine($"throng: the content in {root} is sound");
             return 0;
         }
 

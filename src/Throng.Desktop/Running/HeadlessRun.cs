@@ -31,7 +31,7 @@ internal static class HeadlessRun
             }
 
             host.Runtime.NotifyQuit();
-            return 0;
+            return bot is { ErrorCount: > 0 } ? 1 : 0;
         }
         finally
         {

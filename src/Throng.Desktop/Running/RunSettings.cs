@@ -17,9 +17,16 @@ internal static class RunSettings
     /// <summary>Sets the running runtime's services as the options ask: <c>--offline</c> forces the network unreachable.</summary>
     public static void ApplyServices(LaunchOptions options) => NetworkReachability.Current.ForcedOffline = options.Offline;
 
+    /// <summary>The folder asked for, created now (one that cannot be is a wrong option); else the user's data folder, which the
+    /// stored settings create when they open (the game runs without saving, and says so, where it cannot be made).</summary>
     private static string DataFolder(string? requested)
     {
-        var folder = requested ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Throng");
+        if (requested is null)
+        {
+            return Throng.Engine.Storage.DataFolder.Resolve(null);
+        }
+
+        var folder = requested;
         try
         {
             return Directory.CreateDirectory(Path.GetFullPath(folder)).FullName;

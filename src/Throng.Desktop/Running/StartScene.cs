@@ -30,12 +30,24 @@ internal static class StartScene
 
         if (SceneManager.SceneExists(MainScene))
         {
+            ThrowIfBroken(ContentLibrary.Current.SceneProblems(MainScene));
             return MainScene;
         }
 
         ShowcaseScene.Register(runtime.CodeScenes);
         return ShowcaseScene.Name;
     }
+
+    /// <summary>A main scene that cannot load leaves nothing to play: the run ends with its first problem.</summary>
+    private static void ThrowIfBroken(IReadOnlyList<ContentProblem> problems)
+    {
+        if (problems.Count > 0)
+        {
+            throw new InvalidOperationException($"the main scene cannot be loaded: {OneLine(problems[0])}{(problems.Count > 1 ? $" (and {problems.Count - 1} more; run validate)" : string.Empty)}");
+        }
+    }
+
+    private static string OneLine(ContentProblem problem) => problem.ToString().ReplaceLineEndings(" ");
 
     private static void StoreLevel(int number)
     {

@@ -9,9 +9,9 @@ internal static class WindowedRun
 {
     public static int Run(LaunchOptions options)
     {
-        if (!GameWindow.DisplayAvailable)
+        if (GameWindow.DisplayProblem is { } problem)
         {
-            throw new CommandLineException("no display to open the window on (DISPLAY and WAYLAND_DISPLAY are unset); run it in a desktop session, under xvfb-run, or with --headless");
+            throw new CommandLineException($"{problem}; run it in a desktop session, under xvfb-run, or with --headless");
         }
 
         using var runtime = Runtime.Start(RunSettings.From(options, headless: false));
@@ -28,6 +28,6 @@ internal static class WindowedRun
         var screenshot = options.ScreenshotPath is null ? null : host.Capture();
         host.Quit();
         screenshot?.SavePng(options.ScreenshotPath!);
-        return 0;
+        return bot is { ErrorCount: > 0 } ? 1 : 0;
     }
 }

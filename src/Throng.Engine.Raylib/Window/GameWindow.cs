@@ -13,13 +13,13 @@ public sealed class GameWindow : IDisposable
     public static bool IsOpen { get; private set; }
 
     /// <summary>
-    /// Whether a window can be opened here: on Linux raylib needs an X11 or Wayland display (without one
-    /// its set-up crashes the process instead of failing).
+    /// Whether a window can be opened here: on Linux raylib needs an X11 or Wayland display that answers
+    /// (without one its set-up crashes the process instead of failing).
     /// </summary>
-    public static bool DisplayAvailable =>
-        !OperatingSystem.IsLinux() ||
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    public static bool DisplayAvailable => DisplayProblem is null;
+
+    /// <summary>Why no window can be opened here (no display set, or the one set does not answer), or null.</summary>
+    public static string? DisplayProblem => DisplayProbe.Problem(Environment.GetEnvironmentVariable);
 
     /// <summary>The size of the drawing area in screen (logical) pixels.</summary>
     public int Width => Rl.GetScreenWidth();
@@ -43,7 +43,7 @@ public sealed class GameWindow : IDisposable
 
         if (!DisplayAvailable)
         {
-            throw new InvalidOperationException("No display: neither DISPLAY nor WAYLAND_DISPLAY is set.");
+            throw new InvalidOperationException($"No display: {DisplayProblem}.");
         }
 
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);

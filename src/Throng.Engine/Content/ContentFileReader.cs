@@ -1,3 +1,5 @@
+using Throng.Engine.Storage;
+
 namespace Throng.Engine.Content;
 
 /// <summary>Reads a content file: the JSON, its top-level keys and its format version.</summary>
@@ -7,14 +9,9 @@ internal static class ContentFileReader
     public static JsonValue? Read(string fullPath, string[] allowedKeys, string what, FileProblems problems, out int version)
     {
         version = 0;
-        byte[] bytes;
-        try
+        var bytes = ReadBounded(fullPath, problems);
+        if (bytes is null)
         {
-            bytes = File.ReadAllBytes(fullPath);
-        }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
-        {
-            problems.ReportFile($"the file could not be read: {failure.Message}");
             return null;
         }
 
@@ -26,6 +23,31 @@ internal static class ContentFileReader
 
         version = ReadVersion(root, problems);
         return version > 0 ? root : null;
+    }
+
+    /// <summary>The file's bytes; null (with the reason reported) when it cannot be read, is empty or not a regular file,
+    /// or is larger than any content file should be.</summary>
+    private static byte[]? ReadBounded(string fullPath, FileProblems problems)
+    {
+        try
+        {
+            var bytes = BoundedFile.Read(fullPath, ContentFolders.MaxFileBytes);
+            var problem = bytes.Length == 0 ? "the file is empty (or not a regular file)"
+                : bytes.Length > ContentFolders.MaxFileBytes ? $"the file is larger than {ContentFolders.MaxFileBytes} bytes, more than any content file should be"
+                : null;
+            if (problem is null)
+            {
+                return bytes;
+            }
+
+            problems.ReportFile(problem);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            problems.ReportFile($"the file could not be read: {failure.Message}");
+        }
+
+        return null;
     }
 
     private static int ReadVersion(JsonValue root, FileProblems problems)

@@ -12,6 +12,9 @@ public static class ContentFolders
     /// <summary>Shared assets by name: <c>assets/CrowdSpeed.json</c>.</summary>
     public const string Assets = "assets";
 
+    /// <summary>The largest content file read (8 MiB): the biggest level is a small fraction of it.</summary>
+    public const int MaxFileBytes = 8 << 20;
+
     /// <summary>The extension of every content file.</summary>
     public const string Extension = ".json";
 }

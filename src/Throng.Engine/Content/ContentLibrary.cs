@@ -40,6 +40,10 @@ public sealed class ContentLibrary : EngineSystem
     /// <summary>Whether <c>scenes/NAME.json</c> exists.</summary>
     public bool HasScene(string name) => FullPath(ContentFolders.Scenes, name) is { } path && File.Exists(path);
 
+    /// <summary>What keeps a scene file from loading, found by building it dormant without logging; empty when it loads.</summary>
+    public IReadOnlyList<ContentProblem> SceneProblems(string name) =>
+        new ContentLibrary(Root) { LogsProblems = false, NamedValues = NamedValues }.BuildScene(name).Problems;
+
     /// <summary>Builds the dormant top-level objects of a scene file; bringing them to life is the caller's.</summary>
     public ContentResult<IReadOnlyList<GameObject>> BuildScene(string name) =>
         Logged(Load(ContentFolders.Scenes, name, "scene", (path, problems) => SceneFile.Build(this, path, problems)));
@@ -62,7 +66,18 @@ public sealed class ContentLibrary : EngineSystem
             return Array.Empty<string>();
         }
 
-        var names = Directory.GetFiles(full, "*" + ContentFolders.Extension).Select(Path.GetFileNameWithoutExtension).ToList();
+        string[] files;
+        try
+        {
+            files = Directory.GetFiles(full, "*" + ContentFolders.Extension);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"Content: the template folder \"{folder}\" could not be read ({failure.Message}).");
+            return Array.Empty<string>();
+        }
+
+        var names = files.Select(Path.GetFileNameWithoutExtension).ToList();
         names.Sort(StringComparer.Ordinal);
         return names.Select(name => $"{folder}/{name}").ToArray();
     }

@@ -9,14 +9,14 @@ internal sealed class ContentSceneSource : ISceneSource
 
     public bool HasScene(string name) => _library.HasScene(name);
 
-    /// <summary>Builds the whole scene dormant, then brings every object to life together, so each Awake can find the others.</summary>
+    /// <summary>Builds the whole scene dormant, then brings every object to life together, so each Awake can find the others;
+    /// a file with problems (each already logged) builds nothing and throws.</summary>
     public void Build(string name, Scene scene)
     {
         var result = _library.BuildScene(name);
         if (result.Value is null)
         {
-            Debug.LogError($"Scene '{name}' was not loaded: {result.File} has {result.Problems.Count} problem(s).");
-            return;
+            throw new InvalidDataException($"{result.File} has {result.Problems.Count} problem(s)");
         }
 
         Lifecycle.BirthAll(result.Value, scene);

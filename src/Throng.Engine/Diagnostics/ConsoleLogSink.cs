@@ -1,6 +1,7 @@
 namespace Throng.Engine;
 
-/// <summary>Writes the log to the console: information and warnings to standard output, errors to standard error.</summary>
+/// <summary>Writes the log to standard error, every level: standard output is kept for what a tool reads (the bot's
+/// reports, the validator's problems).</summary>
 public sealed class ConsoleLogSink : ILogSink
 {
     private readonly LogLevel _minimum;
@@ -14,7 +15,6 @@ public sealed class ConsoleLogSink : ILogSink
             return;
         }
 
-        var writer = entry.Level == LogLevel.Error ? Console.Error : Console.Out;
-        writer.WriteLine(entry.ToString());
+        Console.Error.WriteLine(entry.ToString());
     }
 }

@@ -10,6 +10,10 @@ public static class PhysicsLimits
     /// </summary>
     public const float MaxSpeedMetresPerSecond = 50f;
 
+    /// <summary>The furthest a place, and the largest a scale or a collider, that content may give (100 km): the physics
+    /// library fails on values many orders beyond it, and a level is a few hundred metres long.</summary>
+    public const float MaxExtentMetres = 100_000f;
+
     /// <summary>The fastest a free body may spin (about 8 turns a second): bursting coins stay lively but finite.</summary>
     public const float MaxAngularSpeedRadiansPerSecond = 50f;
 

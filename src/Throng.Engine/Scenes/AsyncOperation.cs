@@ -9,6 +9,9 @@ public sealed class AsyncOperation : CustomYieldInstruction
 
     public bool IsDone { get; internal set; }
 
+    /// <summary>Why the scene was not loaded (there is no such scene, or building it failed); null when it was, and for unloads.</summary>
+    public string? Error { get; internal set; }
+
     /// <summary>0 while waiting, 1 when done.</summary>
     public float Progress => IsDone ? 1f : 0f;
 

@@ -97,7 +97,11 @@ internal sealed class SceneDirector
         }
         else
         {
-            LoadNow(change.Name, change.Mode);
+            var error = LoadNow(change.Name, change.Mode);
+            if (change.Operation is not null)
+            {
+                change.Operation.Error = error;
+            }
         }
 
         if (change.Operation is not null)
@@ -106,13 +110,14 @@ internal sealed class SceneDirector
         }
     }
 
-    private void LoadNow(string name, LoadSceneMode mode)
+    /// <summary>Loads the scene; the reason it was not loaded, or null.</summary>
+    private string? LoadNow(string name, LoadSceneMode mode)
     {
         var source = FindSource(name);
         if (source is null)
         {
             Debug.LogError($"Scene '{name}' could not be loaded: there is no scene of that name.");
-            return;
+            return "there is no scene of that name";
         }
 
         if (mode == LoadSceneMode.Single)
@@ -129,20 +134,23 @@ internal sealed class SceneDirector
             ActiveScene = scene;
         }
 
-        Build(source, scene);
+        return Build(source, scene);
     }
 
-    private void Build(ISceneSource source, Scene scene)
+    /// <summary>Builds the scene; the reason it failed, or null (a scene that failed stays, empty).</summary>
+    private string? Build(ISceneSource source, Scene scene)
     {
         var previous = _buildTarget;
         _buildTarget = scene;
         try
         {
             source.Build(scene.Name, scene);
+            return null;
         }
         catch (Exception exception)
         {
             Debug.LogError($"Scene '{scene.Name}' failed to load: {exception.Message}");
+            return exception.Message;
         }
         finally
         {

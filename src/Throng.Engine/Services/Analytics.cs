@@ -12,6 +12,7 @@ public sealed class Analytics : EngineSystem
     private const string FileName = "analytics.jsonl";
     private readonly List<AnalyticsEvent> _events = new();
     private bool _writeFailed;
+    private bool _checkedEnd;
 
     public static Analytics Current => Runtime.Current.GetSystem<Analytics>();
 
@@ -43,6 +44,31 @@ public sealed class Analytics : EngineSystem
         Append(analyticsEvent);
     }
 
+    /// <summary>A line break when the file ends in the middle of a line (a game that died while writing it), so the torn
+    /// line does not swallow the next event; asked once per run, since the game's own lines always end.</summary>
+    private string StartOnANewLine(string path)
+    {
+        if (_checkedEnd)
+        {
+            return string.Empty;
+        }
+
+        _checkedEnd = true;
+        if (!File.Exists(path))
+        {
+            return string.Empty;
+        }
+
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        if (file.Length == 0)
+        {
+            return string.Empty;
+        }
+
+        file.Seek(-1, SeekOrigin.End);
+        return file.ReadByte() == '\n' ? string.Empty : "\n";
+    }
+
     private void Append(AnalyticsEvent analyticsEvent)
     {
         var folder = Application.PersistentDataPath;
@@ -61,7 +87,8 @@ public sealed class Analytics : EngineSystem
         try
         {
             Directory.CreateDirectory(folder);
-            File.AppendAllText(Path.Combine(folder, FileName), line + "\n");
+            var path = Path.Combine(folder, FileName);
+            File.AppendAllText(path, StartOnANewLine(path) + line + "\n");
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

@@ -3,7 +3,8 @@ namespace Throng.Engine.Storage;
 /// <summary>
 /// The stored settings: integers and texts under case-sensitive keys, kept from one launch to the next
 /// in <c>prefs.json</c> in the data folder. A write is visible to every later read at once and reaches
-/// the disk within a second, on exit, or at once through <see cref="Save"/>.
+/// the disk within a second, on exit, or at once through <see cref="Save"/>. A value of the other kind
+/// reads as this kind when it says the same: the text "7" as the integer 7, the integer 7 as "7".
 /// </summary>
 public static class PlayerPrefs
 {
@@ -11,21 +12,25 @@ public static class PlayerPrefs
 
     /// <summary>The integer stored under <paramref name="key"/>, or <paramref name="defaultValue"/> when none is.</summary>
     public static int GetInt(string key, int defaultValue = 0) =>
-        Store.TryGet(Checked(key), out var value) && !value.IsText ? value.Number : defaultValue;
+        Store.TryGet(Checked(key), out var value) && value.TryGetNumber(out var number) ? number : defaultValue;
 
     /// <summary>Stores an integer under <paramref name="key"/>, replacing whatever was stored there.</summary>
     public static void SetInt(string key, int value) => Store.Set(Checked(key), StoredValue.Of(value));
 
     /// <summary>The text stored under <paramref name="key"/>, or <paramref name="defaultValue"/> when none is.</summary>
     public static string GetString(string key, string defaultValue = "") =>
-        Store.TryGet(Checked(key), out var value) && value.IsText ? value.Text : defaultValue;
+        Store.TryGet(Checked(key), out var value) ? value.AsText() : defaultValue;
 
-    /// <summary>Stores a text under <paramref name="key"/>, replacing whatever was stored there.</summary>
+    /// <summary>Stores a text of at most <see cref="MaxTextLength"/> characters under <paramref name="key"/>, replacing
+    /// whatever was stored there.</summary>
     public static void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        Store.Set(Checked(key), StoredValue.Of(value));
+        Store.Set(Checked(key), StoredValue.Of(Bounded(value, nameof(value))));
     }
+
+    /// <summary>The longest key or text the store keeps.</summary>
+    public const int MaxTextLength = StoredValue.MaxTextLength;
 
     /// <summary>Whether a value was ever written under <paramref name="key"/>.</summary>
     public static bool HasKey(string key) => Store.TryGet(Checked(key), out _);
@@ -36,6 +41,10 @@ public static class PlayerPrefs
     private static string Checked(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return key;
+        return Bounded(key, nameof(key));
     }
+
+    private static string Bounded(string text, string name) => text.Length <= MaxTextLength
+        ? text
+        : throw new ArgumentOutOfRangeException(name, text.Length, $"the stored settings keep keys and texts of at most {MaxTextLength} characters");
 }

@@ -2,28 +2,44 @@ namespace Throng.Engine.Storage;
 
 /// <summary>
 /// The stored settings of one data folder: values in memory, visible to reads at once, and the file
-/// <c>prefs.json</c> they are saved to. A file that cannot be read is moved aside and play starts from the
-/// defaults; a folder that cannot be written keeps the values in memory and says so once. With no data
-/// folder nothing touches the disk.
+/// <c>prefs.json</c> they are saved to. The store holds the operating system's lock on the folder while it is
+/// open, so a second game on the same folder reads the progress but never saves over it. A damaged file keeps
+/// every value that can be read, and the original is set aside; a file that cannot be read at all (no
+/// permission) is left untouched and nothing is saved over it. Whatever keeps progress from being saved is
+/// logged once and told to the player once. With no data folder nothing touches the disk.
 /// </summary>
-internal sealed class PrefsStore
+internal sealed class PrefsStore : IDisposable
 {
     public const string FileName = "prefs.json";
+    public const string LockFileName = "prefs.lock";
+
+    /// <summary>The largest settings file read: far above what the game writes, far below what would hurt.</summary>
+    public const int MaxFileBytes = 16 << 20;
+
+    public const string NotSavedNotice = "Progress cannot be saved";
+    public const string DamagedNotice = "Saved progress was damaged: what could be read is kept";
+    public const string SecondGameNotice = "The game is already open: progress here will not be saved";
+    public const string UnreadableNotice = "Saved progress cannot be read: nothing will be saved over it";
 
     private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
     private readonly IStorageFiles _files;
+    private readonly Action<string> _tellPlayer;
     private readonly string? _folder;
+    private IDisposable? _lock;
     private bool _savingRefused;
     private bool _warnedUnsaved;
 
     /// <param name="dataFolder">The folder of <c>prefs.json</c>; empty keeps the values in memory only.</param>
     /// <param name="files">The file system to read and write through.</param>
-    public PrefsStore(string dataFolder, IStorageFiles files)
+    /// <param name="tellPlayer">Where notices for the player go.</param>
+    public PrefsStore(string dataFolder, IStorageFiles files, Action<string>? tellPlayer = null)
     {
         _files = files;
+        _tellPlayer = tellPlayer ?? (static _ => { });
         _folder = string.IsNullOrEmpty(dataFolder) ? null : dataFolder;
         if (_folder is not null)
         {
+            TakeFolder();
             Load(Path.Combine(_folder, FileName));
         }
     }
@@ -47,14 +63,8 @@ internal sealed class PrefsStore
     /// <summary>Writes the values to disk now if any changed; a failure keeps them dirty for the next try.</summary>
     public void Save()
     {
-        if (!IsDirty)
+        if (!IsDirty || _savingRefused)
         {
-            return;
-        }
-
-        if (_savingRefused)
-        {
-            WarnUnsaved("the unreadable settings file could not be moved aside, so it is left untouched");
             return;
         }
 
@@ -66,7 +76,31 @@ internal sealed class PrefsStore
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            WarnUnsaved($"'{_folder}' cannot be written ({failure.Message})");
+            WarnUnsaved($"'{_folder}' cannot be written ({failure.Message})", NotSavedNotice);
+        }
+    }
+
+    /// <summary>Lets go of the folder's lock.</summary>
+    public void Dispose()
+    {
+        _lock?.Dispose();
+        _lock = null;
+    }
+
+    private void TakeFolder()
+    {
+        try
+        {
+            _files.CreateFolder(_folder!);
+            _lock = _files.TryLock(Path.Combine(_folder!, LockFileName));
+            if (_lock is null)
+            {
+                RefuseSaving($"another copy of the game is running on '{_folder}' and saves there", SecondGameNotice);
+            }
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            RefuseSaving($"'{_folder}' cannot be created or written ({failure.Message})", NotSavedNotice);
         }
     }
 
@@ -77,45 +111,53 @@ internal sealed class PrefsStore
             return;
         }
 
-        var read = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
-        var problem = TryRead(path, read);
-        if (problem is null)
-        {
-            foreach (var (key, value) in read)
-            {
-                _values[key] = value;
-            }
-
-            return;
-        }
-
-        MoveAside(path, problem);
-    }
-
-    private string? TryRead(string path, Dictionary<string, StoredValue> read)
-    {
+        byte[] bytes;
         try
         {
-            return PrefsFile.TryRead(_files.ReadAll(path), read);
+            bytes = _files.ReadAll(path, MaxFileBytes);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            return $"it could not be read: {failure.Message}";
+            RefuseSaving($"the stored settings '{path}' cannot be read ({failure.Message}), so they are left as they are", UnreadableNotice);
+            return;
+        }
+
+        var tooLarge = bytes.Length > MaxFileBytes;
+        var reading = tooLarge ? null : PrefsReader.Read(bytes);
+        foreach (var (key, value) in reading?.Values ?? [])
+        {
+            _values[key] = value;
+        }
+
+        if (reading is null || !reading.IsExact)
+        {
+            SetAside(path, tooLarge ? null : bytes, reading is null ? $"it is larger than {MaxFileBytes} bytes" : string.Join("; ", reading.Losses.Take(5)));
         }
     }
 
-    private void MoveAside(string path, string problem)
+    /// <summary>Keeps the damaged original under a new name (a copy, so the file stays until the next save replaces it) and
+    /// has what was read saved soon.</summary>
+    private void SetAside(string path, byte[]? original, string problem)
     {
         var aside = FreeAsideName();
         try
         {
-            _files.Move(path, aside);
-            Debug.LogWarning($"The stored settings '{path}' could not be used ({problem}); the file was moved aside to '{aside}' and play starts from the defaults.");
+            if (original is null)
+            {
+                _files.Move(path, aside);
+            }
+            else
+            {
+                AtomicFile.Write(_files, aside, original);
+            }
+
+            IsDirty = !_savingRefused;
+            Debug.LogWarning($"The stored settings '{path}' could not be read exactly ({problem}); play goes on with what could be read ({_values.Count} values, the rest from the defaults), and the original is kept aside as '{aside}'.");
+            _tellPlayer(DamagedNotice);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            _savingRefused = true;
-            Debug.LogWarning($"The stored settings '{path}' could not be used ({problem}) nor moved aside ({failure.Message}); play starts from the defaults and the file is left as it is.");
+            RefuseSaving($"the damaged stored settings '{path}' ({problem}) could not be kept aside ({failure.Message}), so they are left as they are", DamagedNotice);
         }
     }
 
@@ -130,12 +172,19 @@ internal sealed class PrefsStore
         return name;
     }
 
-    private void WarnUnsaved(string reason)
+    private void RefuseSaving(string reason, string notice)
+    {
+        _savingRefused = true;
+        WarnUnsaved(reason, notice);
+    }
+
+    private void WarnUnsaved(string reason, string notice)
     {
         if (!_warnedUnsaved)
         {
             _warnedUnsaved = true;
             Debug.LogWarning($"Progress cannot be saved: {reason}. The game goes on and keeps its settings in memory.");
+            _tellPlayer(notice);
         }
     }
 }

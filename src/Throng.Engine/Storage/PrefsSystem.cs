@@ -2,7 +2,8 @@ namespace Throng.Engine.Storage;
 
 /// <summary>
 /// Keeps the stored settings of a runtime and saves them: changed values reach the disk half a second
-/// of real time after the first unsaved change (so within a second), and once more on shutdown.
+/// of real time after the first unsaved change (so within a second), and once more on shutdown, when the
+/// data folder's lock is let go.
 /// </summary>
 internal sealed class PrefsSystem : EngineSystem
 {
@@ -11,8 +12,8 @@ internal sealed class PrefsSystem : EngineSystem
     private PrefsStore? _store;
     private double _dirtySinceSeconds = -1;
 
-    /// <summary>The store over <see cref="Application.PersistentDataPath"/>, opened on first use.</summary>
-    public PrefsStore Store => _store ??= new PrefsStore(Application.PersistentDataPath, Files);
+    /// <summary>The store over <see cref="Application.PersistentDataPath"/>, opened on first use; its notices go to the player.</summary>
+    public PrefsStore Store => _store ??= new PrefsStore(Application.PersistentDataPath, Files, PlayerNotices.Current.Post);
 
     /// <summary>The file system the store uses; tests replace it before the store opens.</summary>
     public IStorageFiles Files { get; set; } = new DiskFiles();
@@ -38,5 +39,10 @@ internal sealed class PrefsSystem : EngineSystem
         }
     }
 
-    protected internal override void Shutdown() => _store?.Save();
+    protected internal override void Shutdown()
+    {
+        _store?.Save();
+        _store?.Dispose();
+        _store = null;
+    }
 }

@@ -1,11 +1,13 @@
 using Throng.Engine.Content;
+using Throng.Engine.Physics;
 
 namespace LUMAKI;
 
 /// <summary>
 /// Reports fights that cannot play out: a wave whose saved list no longer matches its children (set
-/// "_refresh" to rebuild it), a wave without fighters, a fight trigger without waves, a boss fight without
-/// a boss, and a boss immune for longer than 0.2 s.
+/// "_refresh" to rebuild it), a wave without fighters, a fight trigger without waves or whose collider is
+/// not a trigger (the crowd would bump into it and never start the fight), a boss fight without a boss, and
+/// a boss immune for longer than 0.2 s.
 /// </summary>
 public sealed class FightContentCheck : IContentCheck
 {
@@ -59,6 +61,14 @@ public sealed class FightContentCheck : IContentCheck
         if (trigger.Waves.Count == 0 && IsLevel(context))
         {
             context.Report(trigger, "the fight trigger has no waves");
+        }
+
+        var volume = trigger.GetComponent<Collider>();
+        if (volume is null || !volume.IsTrigger)
+        {
+            context.Report(trigger, volume is null
+                ? "the fight trigger has no collider; expected one with \"isTrigger\": true"
+                : "the fight trigger's collider is solid; expected \"isTrigger\": true, or the crowd never enters it");
         }
 
         if (trigger.IsBossWave && !trigger.Waves.Any(w => w.AllEnemies.Any(e => e.GetComponent<BossController>() is not null)))

@@ -21,6 +21,9 @@ public sealed class Follower : Singleton<Follower>
     private Vector3 _pushedOff;
     private Vector3 _pushedFrom;
 
+    /// <summary>The body the leader moves with; null until content sets it.</summary>
+    internal Rigidbody? Body => _rb;
+
     /// <summary>The speed power is on: the leader runs forward by itself.</summary>
     public bool IsPowerActive { get; set; }
 

@@ -38,6 +38,9 @@ public sealed class TargetTrigger : Behaviour
 
     internal bool IsBossWave => _isBossWave;
 
+    /// <summary>Whether this is the level's last fight, the one that wins the run.</summary>
+    internal bool IsLevelsLastFight => _isLastWave;
+
     protected override void Awake()
     {
         TotalEnemies = 0;

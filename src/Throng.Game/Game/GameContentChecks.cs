@@ -12,5 +12,7 @@ public static class GameContentChecks
         new MultiplierLabelCheck(),
         new FightContentCheck(),
         new TrackLayoutCheck(),
+        new GateOperandCheck(),
+        new LevelContentCheck(),
     };
 }

@@ -3,6 +3,9 @@ namespace LUMAKI;
 /// <summary>The crowd arithmetic of the gates: pooled units pop in on a lattice behind the crowd, removals come off the end.</summary>
 public sealed partial class GameController
 {
+    /// <summary>The most crowd units a run holds: gates add none beyond it (the gate arithmetic itself has no bound).</summary>
+    [Serialized]
+    private int _maxCrowdSize = 1000;
 
     /// <summary>Applies a gate to the roster: adds <paramref name="amount"/> units for plus and multiply gates,
     /// removes them for minus gates and keeps the quotient for divide gates (a divisor of 0 keeps none).</summary>
@@ -38,8 +41,8 @@ public sealed partial class GameController
             return;
         }
 
-        var lattice = SpawnLattice.Behind(_allPlayers, PlayerPrefab.BodyRadius, SpawnCentreX(), _allPlayers.Count + amount);
-        for (var i = 0; i < amount; i++)
+        var lattice = SpawnLattice.Behind(_allPlayers, PlayerPrefab.BodyRadius, SpawnCentreX(), (int)Math.Min((long)_allPlayers.Count + amount, _maxCrowdSize));
+        for (var i = 0; i < amount && _allPlayers.Count < _maxCrowdSize; i++)
         {
             var unit = PlayerPrefab.Get<PlayerController>(true);
             if (unit is null)

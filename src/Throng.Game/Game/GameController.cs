@@ -70,7 +70,7 @@ public sealed partial class GameController : Singleton<GameController>
         _gamePlayCount = PlayerPrefs.GetInt(SettingsKey.GAMEPLAY_COUNT, 0);
         if (_levelText is not null)
         {
-            _levelText.Value = "LEVEL " + (_gamePlayCount + 1).ToString(CultureInfo.InvariantCulture);
+            _levelText.Value = "LEVEL " + (_gamePlayCount + 1L).ToString(CultureInfo.InvariantCulture);
         }
 
         if (_gamePlayCount == 1)
@@ -158,7 +158,7 @@ public sealed partial class GameController : Singleton<GameController>
         var confetti = ParticleManager.Instance;
         confetti?.SpawnConfetti(ParticleType.ConfettiDirectionalRainbow, new Vector3(p.X + 1.5f, p.Y, p.Z), rotation);
         confetti?.SpawnConfetti(ParticleType.ConfettiDirectionalRainbow, new Vector3(p.X - 1.5f, p.Y, p.Z), rotation);
-        _gamePlayCount++;
+        _gamePlayCount = _gamePlayCount == int.MaxValue ? int.MaxValue : _gamePlayCount + 1;
         PlayerPrefs.SetInt(SettingsKey.GAMEPLAY_COUNT, _gamePlayCount);
         FindObjectOfType<Managers.CoinManager>()?.BankLevelPayout();
         _victoryPanel?.Show();

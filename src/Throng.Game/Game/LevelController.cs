@@ -1,9 +1,14 @@
+using System.Collections;
 using System.Globalization;
 using Throng.Engine.Storage;
 
 namespace LUMAKI;
 
-/// <summary>Chooses the level scene from the stored index, loads it beside the main scene, and advances the index after a win.</summary>
+/// <summary>
+/// Chooses the level scene from the stored index, loads it beside the main scene, and advances the index after a win.
+/// A level scene that is missing or fails to load gives way to the nearest level that loads (the stored progress
+/// stays as it is), and the player is told.
+/// </summary>
 public sealed class LevelController : Singleton<LevelController>
 {
     public const int REPEAT_LEVEL_INDEX = 2;
@@ -11,7 +16,7 @@ public sealed class LevelController : Singleton<LevelController>
     /// <summary>The level index of the bonus level.</summary>
     public const int BONUS_LEVEL_INDEX = -1;
 
-    private const int LevelCount = 20;
+    private const int LevelCount = LevelFallback.LevelCount;
 
     [Serialized]
     private bool _useStoredSettings;
@@ -22,8 +27,14 @@ public sealed class LevelController : Singleton<LevelController>
     /// <summary>The zero-based index of the current level; −1 is the bonus level.</summary>
     public int LevelIndex => _levelIndex;
 
-    /// <summary>The name of the loaded level scene.</summary>
+    /// <summary>The name of the loaded level scene (or of the one being loaded).</summary>
     public string LevelName { get; private set; } = string.Empty;
+
+    /// <summary>Why the level asked for is not the one played (missing, or failed to load); null when it is.</summary>
+    public string? LoadProblem { get; private set; }
+
+    /// <summary>True once no level scene at all could be loaded.</summary>
+    public bool NoLevelLoaded { get; private set; }
 
     protected override void OnAwake()
     {
@@ -33,12 +44,64 @@ public sealed class LevelController : Singleton<LevelController>
         }
 
         LevelName = SceneNameOf(_levelIndex);
-        if (_levelIndex == BONUS_LEVEL_INDEX)
+        StartCoroutine(LoadLevel(_levelIndex));
+    }
+
+    private IEnumerator LoadLevel(int asked)
+    {
+        var missing = false;
+        foreach (var index in LevelFallback.Nearest(asked))
+        {
+            var name = SceneNameOf(index);
+            if (!SceneManager.SceneExists(name))
+            {
+                missing |= index == asked;
+                continue;
+            }
+
+            var load = Begin(index, name);
+            yield return load;
+            if (load.Error is null)
+            {
+                Settle(asked, index, missing);
+                yield break;
+            }
+
+            LoadProblem ??= $"{SceneNameOf(asked)} could not be loaded ({load.Error})";
+        }
+
+        NoLevelLoaded = true;
+        LoadProblem ??= $"{SceneNameOf(asked)} is missing";
+        Debug.LogWarning($"No level scene could be loaded: {LoadProblem}.");
+        PlayerNotices.Current.Post(LevelFallback.NothingNotice);
+    }
+
+    /// <summary>Starts loading a level; the bonus level brings its own runner, so the crowd makes way first.</summary>
+    private AsyncOperation Begin(int index, string name)
+    {
+        LevelName = name;
+        if (index == BONUS_LEVEL_INDEX)
         {
             RemoveCrowdForTheRunners();
         }
+        else if (_levelIndex == BONUS_LEVEL_INDEX)
+        {
+            _levelIndex = index;
+        }
 
-        SceneManager.LoadSceneAsync(LevelName, LoadSceneMode.Additive);
+        return SceneManager.LoadSceneAsync(name, LoadSceneMode.Additive);
+    }
+
+    private void Settle(int asked, int played, bool missing)
+    {
+        if (played == asked)
+        {
+            return;
+        }
+
+        LoadProblem ??= $"{SceneNameOf(asked)} is missing";
+        Debug.LogWarning($"{LoadProblem}; {SceneNameOf(played)} is played instead.");
+        PlayerNotices.Current.Post(LevelFallback.Notice(asked, missing, played));
     }
 
     /// <summary>"Level_01" … "Level_20" for indexes 0 … 19, "BonusLevel" for −1.</summary>

@@ -50,7 +50,7 @@ public sealed class ContentValidatorTests : ContentTest
         var validator = Validator();
         validator.AddCheck(new LabelCheck());
 
-        Assert.Equal(new[] { "scenes/Level_01.json: Bad (Probe): the label \"+2\" does not match its count (\"+5\")" }, validator.Validate());
+        Assert.Equal(new[] { "scenes/Level_01.json:3: Bad (Probe): the label \"+2\" does not match its count (\"+5\")" }, validator.Validate());
     }
 
     [Fact]
@@ -64,7 +64,7 @@ public sealed class ContentValidatorTests : ContentTest
         Assert.Equal(new[]
         {
             "scenes/Level_01.json: the check FailingCheck failed: InvalidOperationException: broken check",
-            "scenes/Level_01.json: Bad (Probe): the label \"unset\" does not match its count (\"+0\")",
+            "scenes/Level_01.json:1: Bad (Probe): the label \"unset\" does not match its count (\"+0\")",
         }, validator.Validate());
     }
 

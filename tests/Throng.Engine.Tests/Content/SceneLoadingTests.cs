@@ -143,7 +143,7 @@ public sealed class SceneLoadingTests : ContentTest
 
         Assert.Null(GameObject.Find("X"));
         Assert.Contains(Errors, m => m.StartsWith("scenes/Broken.json:1: $.objects[0].components[0].type:", StringComparison.Ordinal));
-        Assert.Contains(Errors, m => m.Contains("Scene 'Broken' was not loaded"));
+        Assert.Contains(Errors, m => m.Contains("Scene 'Broken' failed to load: scenes/Broken.json has"));
     }
 
     [Fact]

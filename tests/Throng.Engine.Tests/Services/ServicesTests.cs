@@ -64,4 +64,23 @@ public sealed class ServicesTests : EngineTest
         Assert.Contains("\"status\":\"complete\"", lines[1]);
         Directory.Delete(folder, true);
     }
+
+    [Fact]
+    public void An_event_after_a_torn_last_line_starts_on_a_line_of_its_own()
+    {
+        var folder = Directory.CreateTempSubdirectory("throng-analytics-").FullName;
+        File.WriteAllText(Path.Combine(folder, "analytics.jsonl"), "{\"kind\":\"design\"}\n{\"kind\":\"prog");
+        using (var host = new HeadlessHost(new RuntimeOptions { DataPath = folder }))
+        {
+            Analytics.Current.Initialize();
+            Analytics.Current.ProgressionEvent(ProgressionStatus.Start, "3");
+            Analytics.Current.DesignEvent("AdType:Coin");
+        }
+
+        var lines = File.ReadAllLines(Path.Combine(folder, "analytics.jsonl"));
+        Assert.Equal(4, lines.Length);
+        Assert.Equal("{\"kind\":\"prog", lines[1]);
+        Assert.All(lines[2..], line => System.Text.Json.JsonDocument.Parse(line).Dispose());
+        Directory.Delete(folder, true);
+    }
 }

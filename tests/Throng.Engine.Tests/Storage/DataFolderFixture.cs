@@ -1,3 +1,5 @@
+using Throng.Engine.Storage;
+
 namespace Throng.Engine.Tests.Storage;
 
 /// <summary>A temporary data folder and a game run over it that a test can end and start again, as a player quits and relaunches.</summary>
@@ -35,6 +37,17 @@ public sealed class DataFolderFixture : IDisposable
         DataPath = dataPath;
         Host = Launch();
     }
+
+    /// <summary>Ends the running game and starts one over the same folder whose stored settings go through <paramref name="files"/>.</summary>
+    internal void LaunchWith(IStorageFiles files)
+    {
+        Host.Dispose();
+        Host = Launch();
+        Host.Runtime.GetSystem<PrefsSystem>().Files = files;
+    }
+
+    /// <summary>What the player was told in this run.</summary>
+    public IReadOnlyCollection<string> Notices => Host.Runtime.GetSystem<PlayerNotices>().All;
 
     public void Dispose()
     {

@@ -15,9 +15,11 @@ internal sealed class InterruptedFiles : IStorageFiles
 
     public bool Exists(string path) => _disk.Exists(path);
 
-    public byte[] ReadAll(string path) => _disk.ReadAll(path);
+    public byte[] ReadAll(string path, int maxBytes) => _disk.ReadAll(path, maxBytes);
 
     public void CreateFolder(string path) => _disk.CreateFolder(path);
+
+    public IDisposable? TryLock(string path) => _disk.TryLock(path);
 
     public Stream Create(string path)
     {

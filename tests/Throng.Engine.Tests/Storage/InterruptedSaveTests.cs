@@ -28,7 +28,7 @@ public sealed class InterruptedSaveTests : EngineTest, IDisposable
 
         Save(NewValues, new InterruptedFiles(stopAt));
 
-        var reopened = new PrefsStore(_folder, new DiskFiles());
+        using var reopened = new PrefsStore(_folder, new DiskFiles());
         Assert.DoesNotContain(Host.Log.Messages(LogLevel.Warning), w => w.Contains("could not be used"));
         Assert.Equal(newExpected ? NewValues : OldValues, OldValues.Select(v => (v.Key, Read(reopened, v.Key))));
     }
@@ -42,13 +42,13 @@ public sealed class InterruptedSaveTests : EngineTest, IDisposable
 
         Save(NewValues, new DiskFiles());
 
-        var reopened = new PrefsStore(_folder, new DiskFiles());
+        using var reopened = new PrefsStore(_folder, new DiskFiles());
         Assert.Equal(NewValues, NewValues.Select(v => (v.Key, Read(reopened, v.Key))));
     }
 
     private void Save((string Key, int Value)[] values, IStorageFiles files)
     {
-        var store = new PrefsStore(_folder, files);
+        using var store = new PrefsStore(_folder, files);
         foreach (var (key, value) in values)
         {
             store.Set(key, StoredValue.Of(value));

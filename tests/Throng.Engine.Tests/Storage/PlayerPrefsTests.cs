@@ -35,14 +35,16 @@ public sealed class PlayerPrefsTests : IDisposable
     }
 
     [Fact]
-    public void Keys_are_case_sensitive_and_integers_and_texts_are_kept_apart()
+    public void Keys_are_case_sensitive_and_a_value_of_the_other_kind_reads_only_when_it_says_the_same()
     {
         PlayerPrefs.SetInt("Coins", 5);
         PlayerPrefs.SetString("Name", "7");
+        PlayerPrefs.SetString("Title", "seven");
 
         Assert.Equal(0, PlayerPrefs.GetInt("coins"));
-        Assert.Equal(9, PlayerPrefs.GetInt("Name", 9));
-        Assert.Equal("x", PlayerPrefs.GetString("Coins", "x"));
+        Assert.Equal(7, PlayerPrefs.GetInt("Name", 9));
+        Assert.Equal(9, PlayerPrefs.GetInt("Title", 9));
+        Assert.Equal("5", PlayerPrefs.GetString("Coins", "x"));
         PlayerPrefs.SetString("Coins", "now text");
         Assert.Equal(-1, PlayerPrefs.GetInt("Coins", -1));
     }
@@ -90,7 +92,6 @@ public sealed class PlayerPrefsTests : IDisposable
         return new TheoryData<byte[]>
         {
             noise,
-            "{ \"Coins\": 5"u8.ToArray(),
             "{ \"Coins\": 1.5 }"u8.ToArray(),
             "{ \"Coins\": 99999999999 }"u8.ToArray(),
             "[ 1, 2 ]"u8.ToArray(),
@@ -100,7 +101,7 @@ public sealed class PlayerPrefsTests : IDisposable
 
     [Theory]
     [MemberData(nameof(UnreadableFiles))]
-    public void An_unreadable_file_is_moved_aside_with_a_warning_and_play_starts_from_the_defaults(byte[] contents)
+    public void A_file_with_nothing_to_keep_is_set_aside_with_a_warning_and_play_starts_from_the_defaults(byte[] contents)
     {
         Directory.CreateDirectory(_data.DataPath);
         File.WriteAllBytes(_data.PrefsPath, contents);
@@ -110,7 +111,7 @@ public sealed class PlayerPrefsTests : IDisposable
         Assert.Equal(0, PlayerPrefs.GetInt("Coins"));
         var aside = Path.Combine(_data.DataPath, "prefs.unreadable.json");
         Assert.Equal(contents, File.ReadAllBytes(aside));
-        Assert.Contains(_data.Host.Log.Messages(LogLevel.Warning), w => w.Contains(_data.PrefsPath) && w.Contains(aside) && w.Contains("starts from the defaults"));
+        Assert.Contains(_data.Host.Log.Messages(LogLevel.Warning), w => w.Contains(_data.PrefsPath) && w.Contains(aside) && w.Contains("the rest from the defaults"));
         PlayerPrefs.SetInt("Coins", 10);
         PlayerPrefs.Save();
         Assert.Equal(10, StoredInt("Coins"));

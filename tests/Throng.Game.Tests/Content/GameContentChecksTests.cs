@@ -5,7 +5,7 @@ namespace Throng.Game.Tests.Content;
 
 public sealed class GameContentChecksTests : GameTest
 {
-    private static IReadOnlyList<string> ProblemsWith(string sceneJson)
+    private static IReadOnlyList<string> ProblemsWith(string sceneJson, string scene = "Level_Broken")
     {
         var folder = Path.Combine(Path.GetTempPath(), $"throng-checks-{Guid.NewGuid():N}");
         try
@@ -17,7 +17,7 @@ public sealed class GameContentChecksTests : GameTest
                 File.Copy(file, target);
             }
 
-            File.WriteAllText(Path.Combine(folder, "scenes", "Level_Broken.json"), sceneJson);
+            File.WriteAllText(Path.Combine(folder, "scenes", scene + ".json"), sceneJson);
             var validator = new ContentValidator(folder);
             foreach (var check in GameContentChecks.Create())
             {
@@ -52,7 +52,7 @@ public sealed class GameContentChecksTests : GameTest
         }
         else
         {
-            Assert.Contains(problems, p => p.StartsWith("scenes/Level_Broken.json: Gate", StringComparison.Ordinal) && p.Contains(problem));
+            Assert.Contains(problems, p => p.StartsWith("scenes/Level_Broken.json:1: Gate", StringComparison.Ordinal) && p.Contains(problem));
         }
     }
 
@@ -98,5 +98,46 @@ public sealed class GameContentChecksTests : GameTest
         {
             Assert.Contains(mine, p => p.Contains(problem, StringComparison.Ordinal));
         }
+    }
+
+    public static TheoryData<string, string, string> UnplayableContent() => new()
+    {
+        {
+            """{ "format": 1, "objects": [ { "template": "Prefabs/Gates/Multiply", "name": "Gate", "fields": { "Multiplier": { "_spawnMultiplier": 100000 } } } ] }""",
+            "scenes/Level_Broken.json:1: Gate (Multiplier): ", "the gate's operand is 100000; expected at most 1000"
+        },
+        {
+            """{ "format": 1, "objects": [ { "name": "Huge", "scale": [1e24, 1, 1] } ] }""",
+            "scenes/Level_Broken.json:1: Huge: ", "the object's scale is <1E+24, 1, 1>; expected every axis within ±100000"
+        },
+        {
+            """{ "format": 1, "objects": [ { "name": "Wide", "components": [ { "type": "BoxCollider", "fields": { "size": [1, 1, 3e9] } } ] } ] }""",
+            "scenes/Level_Broken.json:1: Wide (BoxCollider): ", "the collider is 3E+09 m across; expected at most 100000 m"
+        },
+        {
+            """{ "format": 1, "objects": [ { "name": "Leader", "components": [ { "type": "Rigidbody" }, { "type": "Follower" } ] } ] }""",
+            "scenes/Level_Broken.json:1: Leader (Follower): ", "the leader has no body; expected \"_rb\" to name its Rigidbody"
+        },
+        {
+            """{ "format": 1, "objects": [ { "template": "Prefabs/FightTrigger", "name": "Solid", "fields": { "BoxCollider": { "isTrigger": false } } } ] }""",
+            "scenes/Level_Broken.json:1: Solid (TargetTrigger): ", "the fight trigger's collider is solid; expected \"isTrigger\": true"
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnplayableContent))]
+    public void Content_that_would_hang_break_the_physics_or_never_end_is_reported_with_file_line_and_what_was_expected(string sceneJson, string where, string problem)
+    {
+        Assert.Contains(ProblemsWith(sceneJson), p => p.StartsWith(where + problem, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("Level_07", "the level has no last fight (a fight trigger with \"_isLastWave\"), so it can never be won")]
+    [InlineData("BonusLevel", "the bonus level has no finish line, so it can never be won")]
+    public void An_empty_level_is_reported(string scene, string problem)
+    {
+        var problems = ProblemsWith("""{ "format": 1, "objects": [ { "name": "Nothing here" } ] }""", scene);
+
+        Assert.Equal(new[] { $"scenes/{scene}.json: {problem}" }, problems);
     }
 }

@@ -23,9 +23,9 @@ public sealed class PoolTemplateCheckTests : IDisposable
         var problems = validator.Validate();
 
         Assert.Equal(3, problems.Count);
-        Assert.Contains(problems, p => p.StartsWith("scenes/Main.json: ", StringComparison.Ordinal) && p.Contains("prefabs[0] is empty", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.StartsWith("scenes/Main.json:", StringComparison.Ordinal) && p.Contains("prefabs[0] is empty", StringComparison.Ordinal));
         Assert.Contains(problems, p => p.Contains("prefabs[1] ('Plain') carries no pooled behaviour and cannot be pooled", StringComparison.Ordinal));
-        Assert.Contains(problems, p => p.StartsWith("templates/Prefabs/Empty.json: ", StringComparison.Ordinal) && p.Contains("initialPoolSize is 0", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.StartsWith("templates/Prefabs/Empty.json:", StringComparison.Ordinal) && p.Contains("initialPoolSize is 0", StringComparison.Ordinal));
     }
 
     public void Dispose() => Directory.Delete(_root, recursive: true);

@@ -71,6 +71,19 @@ public sealed class MultiplierTests : ArenaTest
         Assert.All(Roster, unit => Assert.True(unit.GameObject.ActiveInHierarchy));
     }
 
+    [Theory]
+    [InlineData(Multipliers.Plus, 5)]
+    [InlineData(Multipliers.Multiply, 100_000)]
+    public void Adding_gates_stop_at_the_crowd_cap(Multipliers operation, int operand)
+    {
+        Set(Controller, "_maxCrowdSize", 12);
+        PlaceCrowd(10);
+
+        RunThrough(PlaceGate(operation, operand, z: 3f));
+
+        Assert.Equal(12, GameController.CurrentPlayersCount);
+    }
+
     [Fact]
     public void Removed_units_come_off_the_end_of_the_roster_and_are_hidden()
     {

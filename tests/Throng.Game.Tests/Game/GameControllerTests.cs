@@ -26,6 +26,18 @@ public sealed class GameControllerTests : GameTest
     }
 
     [Fact]
+    public void The_won_count_stops_at_its_largest_and_the_label_still_reads_one_more()
+    {
+        PlayerPrefs.SetInt(SettingsKey.GAMEPLAY_COUNT, int.MaxValue);
+        LoadMain();
+
+        Controller.Result(true);
+
+        Assert.Equal("LEVEL 2147483648", Find<Text>("LevelLabel").Value);
+        Assert.Equal(int.MaxValue, PlayerPrefs.GetInt(SettingsKey.GAMEPLAY_COUNT));
+    }
+
+    [Fact]
     public void A_run_has_one_result_the_first_one()
     {
         LoadMain();

@@ -21,7 +21,7 @@ public sealed class LevelSequenceTests : GameTest
 
     [Theory]
     [InlineData(0, "Level_01")]
-    [InlineData(19, "Level_20")]
+    [InlineData(17, "Level_18")]
     [InlineData(-1, "BonusLevel")]
     public void The_stored_index_names_the_level_scene(int stored, string scene)
     {
@@ -41,18 +41,33 @@ public sealed class LevelSequenceTests : GameTest
         Assert.Equal("Level_03", LevelController.Instance!.LevelName);
     }
 
-    [Fact]
-    public void A_missing_level_scene_is_reported_and_the_main_scene_plays_on_without_it()
+    [Theory]
+    [InlineData(18, "Level 19 is missing: playing level 18 instead")]
+    [InlineData(19, "Level 20 could not be loaded: playing level 18 instead")]
+    [InlineData(42, "Level 43 is missing: playing level 1 instead")]
+    public void A_level_that_is_missing_or_fails_to_load_gives_way_to_the_nearest_that_loads_and_the_progress_stays(int stored, string notice)
     {
-        LoadMain(42);
+        var fallback = stored == 42 ? "Level_01" : "Level_18";
 
-        Host.StepSeconds(1f);
-        GameController.Instance!.Result(false);
+        LoadMain(stored);
         Host.Step();
 
-        Assert.Equal("Scene 'Level_43' could not be loaded: there is no scene of that name.", Assert.Single(Errors));
-        Assert.True(FindObject("DefeatPanel").ActiveSelf);
-        Assert.Equal(0, GameController.CurrentPlayersCount);
+        Assert.Equal(fallback, LevelController.Instance!.LevelName);
+        Assert.NotNull(SceneManager.GetSceneByName(fallback));
+        Assert.True(GameController.CurrentPlayersCount > 0);
+        Assert.Equal(new[] { notice }, PlayerNotices.Current.All);
+        Assert.Equal(stored, PlayerPrefs.GetInt(SettingsKey.LEVEL_INDEX));
+        Assert.Equal(stored == 19, Errors.Any());
+    }
+
+    [Fact]
+    public void A_win_on_the_level_played_instead_goes_on_from_the_level_asked_for()
+    {
+        LoadMain(18);
+
+        GameController.Instance!.Result(true);
+
+        Assert.Equal(19, PlayerPrefs.GetInt(SettingsKey.LEVEL_INDEX));
     }
 
     [Fact]

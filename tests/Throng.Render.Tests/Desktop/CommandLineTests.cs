@@ -51,6 +51,8 @@ public sealed class CommandLineTests
     [InlineData("option '--data-dir' needs a value", "--data-dir", "--fps")]
     [InlineData("--screenshot needs the window, so it cannot be combined with --headless", "--headless", "--screenshot", "a.png")]
     [InlineData("--levels counts the bot's runs, so it needs --autoplay", "--levels", "3")]
+    [InlineData("validate expects the name of a content folder, not an empty one", "validate", "")]
+    [InlineData("validate expects the name of a content folder, not an empty one", "validate", " ")]
     public void A_wrong_command_line_says_what_is_wrong_in_one_line(string message, params string[] args)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(args));

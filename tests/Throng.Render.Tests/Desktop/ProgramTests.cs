@@ -36,15 +36,16 @@ public sealed class ProgramTests
     {
         var data = Directory.CreateTempSubdirectory("throng-test-");
 
-        var (exit, output, _) = Run(["--headless", "--frames", "3", "--level", "1", "--data-dir", data.FullName]);
+        var (exit, output, error) = Run(["--headless", "--frames", "3", "--level", "1", "--data-dir", data.FullName]);
 
         Assert.Equal(0, exit);
         Assert.Contains("\"LevelIndex\": 0", File.ReadAllText(Path.Combine(data.FullName, "prefs.json")), StringComparison.Ordinal);
-        Assert.Contains("Loaded scene 'Main'", output, StringComparison.Ordinal);
+        Assert.Contains("Loaded scene 'Main'", error, StringComparison.Ordinal);
+        Assert.Equal(string.Empty, output);
     }
 
     [Fact]
-    public void Without_a_display_the_window_run_says_so_and_exits_with_2()
+    public void Without_a_display_the_window_run_says_so_in_one_line_and_exits_with_2()
     {
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
@@ -55,7 +56,7 @@ public sealed class ProgramTests
             var (exit, _, error) = Run(["--frames", "1"]);
 
             Assert.Equal(2, exit);
-            Assert.Contains("no display", error, StringComparison.Ordinal);
+            Assert.Contains("no display", Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries)), StringComparison.Ordinal);
         }
         finally
         {

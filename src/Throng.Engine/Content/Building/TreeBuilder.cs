@@ -36,6 +36,7 @@ internal sealed class TreeBuilder
             obj.Transform.Attach(parent);
         }
 
+        SourceLines.Remember(obj, entry.Line);
         ObjectSettings.Apply(obj, entry, _problems);
         if (entry.Find("id") is { } id)
         {

@@ -16,6 +16,13 @@ internal sealed class JsonLines
         return found >= 0 ? found + 1 : ~found;
     }
 
+    /// <summary>The byte offset where a 1-based line starts.</summary>
+    public int StartOf(int line)
+    {
+        _starts ??= Starts(_utf8.Span);
+        return _starts[Math.Clamp(line - 1, 0, _starts.Length - 1)];
+    }
+
     private static int[] Starts(ReadOnlySpan<byte> utf8)
     {
         var starts = new List<int> { 0 };

@@ -63,6 +63,8 @@ internal sealed class JsonParser
         }
     }
 
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     private JsonValue ReadValue(ref Utf8JsonReader reader, JsonValue? parent, string? key, int index)
     {
         var offset = (int)reader.TokenStartIndex;
@@ -117,15 +119,29 @@ internal sealed class JsonParser
         return target;
     }
 
-    /// <summary>A string or key; short ones are shared, since the same keys and type names come back on every entry.</summary>
+    /// <summary>A string or key; short ones are shared, since the same keys and type names come back on every entry. Text
+    /// that is not valid (a broken UTF-8 byte, a lone surrogate) is malformed JSON.</summary>
     private string Text(ref Utf8JsonReader reader)
+    {
+        try
+        {
+            return Decoded(ref reader);
+        }
+        catch (Exception invalid) when (invalid is InvalidOperationException or DecoderFallbackException)
+        {
+            var line = _lines.LineOf(reader.TokenStartIndex);
+            throw new JsonException("the text is not valid UTF-8 or holds a lone surrogate", null, line - 1, reader.TokenStartIndex - _lines.StartOf(line) + 1);
+        }
+    }
+
+    private string Decoded(ref Utf8JsonReader reader)
     {
         if (reader.ValueIsEscaped || reader.ValueSpan.Length > MaxSharedLength)
         {
             return reader.GetString()!;
         }
 
-        var length = Encoding.UTF8.GetChars(reader.ValueSpan, _decoded);
+        var length = StrictUtf8.GetChars(reader.ValueSpan, _decoded);
         var lookup = _shared.GetAlternateLookup<ReadOnlySpan<char>>();
         var chars = _decoded.AsSpan(0, length);
         if (!lookup.TryGetValue(chars, out var text))

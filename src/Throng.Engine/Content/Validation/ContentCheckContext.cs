@@ -39,8 +39,18 @@ public sealed class ContentCheckContext
         return found;
     }
 
-    /// <summary>Reports a problem with an object or component, naming it by its path in the file.</summary>
-    public void Report(EngineObject where, string message) => Report($"{ObjectPaths.Describe(where)}: {message}");
+    /// <summary>Reports a problem with an object or component, naming the line of its entry and its path in the file.</summary>
+    public void Report(EngineObject where, string message)
+    {
+        var line = where switch
+        {
+            GameObject obj => SourceLines.Of(obj),
+            Component component => SourceLines.Of(component.GameObject),
+            _ => 0,
+        };
+        var at = line > 0 ? $":{line}" : string.Empty;
+        _problems.Add(ContentValidator.OneLine($"{File}{at}: {ObjectPaths.Describe(where)}: {message}"));
+    }
 
     /// <summary>Reports a problem with the file as a whole.</summary>
     public void Report(string message) => _problems.Add(ContentValidator.OneLine($"{File}: {message}"));

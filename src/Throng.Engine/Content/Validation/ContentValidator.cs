@@ -9,17 +9,25 @@ public sealed class ContentValidator
 {
     private readonly string _root;
     private readonly NamedValueRegistry _namedValues;
-    private readonly List<IContentCheck> _checks = new();
+    private readonly List<IContentCheck> _checks = new() { new PhysicalSizeCheck() };
+    private readonly IFolderListing _listing;
 
     /// <param name="contentRoot">The content folder to check.</param>
     /// <param name="namedValues">How names of sprites and sounds resolve; by default the current runtime's.</param>
     public ContentValidator(string contentRoot, NamedValueRegistry? namedValues = null)
+        : this(contentRoot, namedValues, new DiskListing())
+    {
+    }
+
+    internal ContentValidator(string contentRoot, NamedValueRegistry? namedValues, IFolderListing listing)
     {
         _root = Path.GetFullPath(contentRoot);
         _namedValues = namedValues ?? CurrentNamedValues();
+        _listing = listing;
     }
 
-    /// <summary>Adds a check run on every file that loads cleanly, after the checks added before it.</summary>
+    /// <summary>Adds a check run on every file that loads cleanly, after the checks added before it (the first, always there,
+    /// refuses places and sizes the physics cannot take).</summary>
     public void AddCheck(IContentCheck check) => _checks.Add(check);
 
     /// <summary>Every problem found, one line each, in file order.</summary>
@@ -33,7 +41,7 @@ public sealed class ContentValidator
         using var temporary = Runtime.HasCurrent ? null : Runtime.Start();
         var library = new ContentLibrary(_root) { LogsProblems = false, NamedValues = _namedValues };
         var problems = new List<string>();
-        foreach (var file in ContentFiles())
+        foreach (var file in ContentFiles(problems))
         {
             ValidateFile(library, file, problems);
         }
@@ -89,14 +97,37 @@ public sealed class ContentValidator
         }
     }
 
-    private List<string> ContentFiles()
+    /// <summary>Every content file under the root, relative to it; a folder that cannot be read is a problem, and the others
+    /// are still checked.</summary>
+    private List<string> ContentFiles(List<string> problems)
     {
-        var files = Directory.EnumerateFiles(_root, "*" + ContentFolders.Extension, SearchOption.AllDirectories)
-            .Select(path => Path.GetRelativePath(_root, path).Replace(Path.DirectorySeparatorChar, '/'))
-            .ToList();
+        var files = new List<string>();
+        Collect(_root, files, problems);
         files.Sort(StringComparer.Ordinal);
         return files;
     }
+
+    private void Collect(string folder, List<string> files, List<string> problems)
+    {
+        try
+        {
+            foreach (var file in _listing.Files(folder))
+            {
+                files.Add(Relative(file));
+            }
+
+            foreach (var inner in _listing.Folders(folder))
+            {
+                Collect(inner, files, problems);
+            }
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            problems.Add($"{Relative(folder)}/: the folder could not be read: {OneLine(failure.Message)}");
+        }
+    }
+
+    private string Relative(string path) => Path.GetRelativePath(_root, path).Replace(Path.DirectorySeparatorChar, '/');
 
     private static NamedValueRegistry CurrentNamedValues() =>
         (Runtime.HasCurrent ? Runtime.Current.FindSystem<ContentLibrary>()?.NamedValues : null) ?? new NamedValueRegistry();
