@@ -24,7 +24,7 @@ internal static class Steering
 
         var position = leader.Transform.Position;
         var wanted = LevelScout.BestGateX(position, GameController.CurrentPlayersCount) ?? LevelScout.PickUpX(position) ?? 0f;
-        var (lane, go) = hazards.Lane(position, LevelScout.ClearOfSpikes(position, wanted), CrowdHalfWidth(position));
+        var (lane, go) = hazards.Lane(position, LevelScout.ClearOfSpikes(position, wanted), Extent(position));
         if (!go)
         {
             return Vector2.Zero;
@@ -35,16 +35,19 @@ internal static class Steering
         return new Vector2(sideways, 1f);
     }
 
-    /// <summary>How far the crowd spreads either side of the leader.</summary>
-    private static float CrowdHalfWidth(Vector3 leader)
+    /// <summary>How far the crowd spreads either side of the leader, and where its rearmost unit is.</summary>
+    private static HazardScout.CrowdExtent Extent(Vector3 leader)
     {
         var spread = 0f;
+        var rear = leader.Z;
         foreach (var unit in GameController.Instance?.AllPlayers ?? Array.Empty<PlayerController>())
         {
-            spread = MathF.Max(spread, MathF.Abs(unit.Transform.Position.X - leader.X));
+            var p = unit.Transform.Position;
+            spread = MathF.Max(spread, MathF.Abs(p.X - leader.X));
+            rear = MathF.Min(rear, p.Z);
         }
 
-        return Math.Clamp(spread, SmallestCrowdHalfWidth, LargestCrowdHalfWidth);
+        return new HazardScout.CrowdExtent(Math.Clamp(spread, SmallestCrowdHalfWidth, LargestCrowdHalfWidth), rear);
     }
 
     /// <summary>Holds the gamepad's left stick (the joystick reads it like a player's).</summary>
