@@ -6,21 +6,25 @@ using Throng.Engine.Physics;
 namespace Throng.Desktop.Autoplay;
 
 /// <summary>
-/// Reads the moving hazards ahead as a watching player would: each deadly part's reach, learned from
-/// where it has been seen, and where it is now and how it moves. The bot takes a lane that a part never
-/// reaches; where every lane is reached (a wall or saw sweeping the whole track), it waits short of the
-/// part until the part stays clear of a lane for as long as the whole crowd takes to pass it, then holds
-/// that lane until its rearmost unit is past.
+/// Reads the moving hazards ahead as a watching player would (see <see cref="HazardMotion"/>). The bot takes a
+/// lane that no part ever reaches; where every lane is reached (a wall or saw sweeping the whole track, a
+/// hammer swinging through it), it waits short of the parts until a lane stays clear of them for as long as the
+/// whole crowd takes to run past, then holds that lane until its rearmost unit is past. A gap no part ever reaches
+/// but narrower than the crowd (between a spring's boxes, beside a short rail) it runs through at once, as the
+/// crowd narrows to pass; after a long wait it takes the lane a narrowed crowd could pass.
 /// </summary>
 internal sealed class HazardScout
 {
     private const float LookAhead = 12f;
-    private const float WaitShort = 3.5f;
     private const float Margin = 0.7f;
+    private const float DepthMargin = 0.8f;
     private const float PastMargin = 0.5f;
-    private const float LongestWaitSeconds = 4f;
+    private const float HarmlessAbove = 1.6f;
+    private const float Step = 0.05f;
+    private const float LongestWaitSeconds = 6f;
+    private const float NarrowHalfWidth = 0.3f;
 
-    private readonly Dictionary<GameObject, Reach> _reaches = new();
+    private readonly Dictionary<GameObject, HazardMotion> _parts = new();
     private float _waitingSince = -1f;
     private float? _crossingLane;
     private float _crossingEndZ;
@@ -32,7 +36,12 @@ internal sealed class HazardScout
         {
             if (part.GetComponent<Spike>() is null && part.Transform.Parent?.GetComponent<Spike>() is null && Bounds(part) is { } bounds)
             {
-                _reaches[part] = _reaches.TryGetValue(part, out var reach) ? reach.Seen(bounds) : new Reach(bounds);
+                if (!_parts.TryGetValue(part, out var motion))
+                {
+                    _parts[part] = motion = new HazardMotion();
+                }
+
+                motion.See(Time.Elapsed, bounds);
             }
         }
     }
@@ -52,28 +61,53 @@ internal sealed class HazardScout
             return (wantedX, true);
         }
 
-        if (Lanes.Nearest(wantedX, x => ahead.TrueForAll(r => !Overlaps(r.MinX, r.MaxX, x, crowd.HalfWidth))) is { } safe)
+        if (Lanes.Nearest(wantedX, x => ahead.TrueForAll(p => !Overlaps(p.Reach, x, crowd.HalfWidth))) is { } safe)
         {
             return (safe, true);
         }
 
-        var near = ahead.FindAll(r => r.NearZ - leader.Z <= WaitShort);
-        if (near.Count == 0)
-        {
-            return (wantedX, true);
-        }
-
         var speed = MathF.Max(GameController.MoveSpeed, 1f);
-        var lane = Lanes.Nearest(wantedX, x => near.TrueForAll(r => !r.ReachesSoon(x, crowd.HalfWidth + Margin, (r.FarZ + PastMargin - crowd.RearZ) / speed)));
+        var endZ = FarthestZ(ahead) + PastMargin;
+        var seconds = (endZ - crowd.RearZ) / speed;
+        var lane = Lanes.Nearest(wantedX, x => ahead.TrueForAll(p => !Meets(p, x, crowd, speed, seconds)))
+            ?? Lanes.Nearest(wantedX, x => ahead.TrueForAll(p => !Overlaps(p.Reach, x, NarrowHalfWidth)));
         if (lane is null && !WaitedTooLong())
         {
             return (leader.X, false);
         }
 
         _waitingSince = -1f;
-        _crossingLane = lane ?? leader.X;
-        _crossingEndZ = near.Max(static r => r.FarZ) + PastMargin;
+        _crossingLane = lane ?? Lanes.Nearest(wantedX, x => ahead.TrueForAll(p => !Meets(p, x, crowd with { HalfWidth = NarrowHalfWidth }, speed, seconds))) ?? leader.X;
+        _crossingEndZ = endZ;
         return (_crossingLane.Value, true);
+    }
+
+    /// <summary>Whether the part meets the crowd running along <paramref name="laneX"/> from now on, for <paramref name="seconds"/>.</summary>
+    private static bool Meets(HazardMotion part, float laneX, CrowdExtent crowd, float speed, float seconds)
+    {
+        for (var t = 0f; t <= seconds + Step; t += Step)
+        {
+            var b = part.After(t);
+            var run = speed * t;
+            if (b.Min.Y < HarmlessAbove && Overlaps(b, laneX, crowd.HalfWidth)
+                && b.Max.Z > crowd.RearZ + run - DepthMargin && b.Min.Z < crowd.FrontZ + run + DepthMargin)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static float FarthestZ(List<HazardMotion> parts)
+    {
+        var far = float.MinValue;
+        foreach (var part in parts)
+        {
+            far = MathF.Max(far, part.Reach.Max.Z);
+        }
+
+        return far;
     }
 
     /// <summary>A hazard that never leaves a gap is run past after a while rather than waited for for ever.</summary>
@@ -87,76 +121,26 @@ internal sealed class HazardScout
         return Time.Elapsed - _waitingSince > LongestWaitSeconds;
     }
 
-    private List<Reach> Ahead(float leaderZ)
+    private List<HazardMotion> Ahead(float leaderZ)
     {
-        var ahead = new List<Reach>();
-        foreach (var (part, reach) in _reaches)
+        var ahead = new List<HazardMotion>();
+        foreach (var (part, motion) in _parts)
         {
-            if (EngineObject.IsAlive(part) && part.ActiveInHierarchy && reach.FarZ > leaderZ - 1f && reach.NearZ < leaderZ + LookAhead)
+            if (EngineObject.IsAlive(part) && part.ActiveInHierarchy && motion.Reach.Max.Z > leaderZ - 1f && motion.Reach.Min.Z < leaderZ + LookAhead)
             {
-                ahead.Add(reach);
+                ahead.Add(motion);
             }
         }
 
         return ahead;
     }
 
-    private static bool Overlaps(float minX, float maxX, float laneX, float halfWidth) =>
-        laneX + halfWidth + Margin > minX && laneX - halfWidth - Margin < maxX;
+    private static bool Overlaps(Bounds b, float laneX, float halfWidth) =>
+        laneX + halfWidth + Margin > b.Min.X && laneX - halfWidth - Margin < b.Max.X;
 
     private static Bounds? Bounds(GameObject part) =>
         part.GetComponent<Collider>() is { } collider ? collider.Bounds : null;
 
-    /// <summary>How wide the crowd spreads either side of the leader, and where its rearmost unit is.</summary>
-    internal readonly record struct CrowdExtent(float HalfWidth, float RearZ);
-
-    /// <summary>Where a part has been seen all level (its extent and the range of its middle), where it is now and how fast it moves across.</summary>
-    private readonly record struct Reach(float MinX, float MaxX, float NearZ, float FarZ, float LowX, float HighX, float HalfWidth, float LastX, float SpeedX)
-    {
-        private const float SampleSeconds = 0.05f;
-
-        public Reach(Bounds b)
-            : this(b.Min.X, b.Max.X, b.Min.Z, b.Max.Z, b.Center.X, b.Center.X, b.Extents.X, b.Center.X, 0f)
-        {
-        }
-
-        public Reach Seen(Bounds b) => new(
-            MathF.Min(MinX, b.Min.X),
-            MathF.Max(MaxX, b.Max.X),
-            MathF.Min(NearZ, b.Min.Z),
-            MathF.Max(FarZ, b.Max.Z),
-            MathF.Min(LowX, b.Center.X),
-            MathF.Max(HighX, b.Center.X),
-            b.Extents.X,
-            b.Center.X,
-            (b.Center.X - LastX) / MathF.Max(Time.DeltaTime, 1e-3f));
-
-        /// <summary>Whether the part comes within <paramref name="halfWidth"/> of <paramref name="laneX"/> in the next <paramref name="seconds"/>,
-        /// turning back at the ends of the range its middle has been seen in.</summary>
-        public bool ReachesSoon(float laneX, float halfWidth, float seconds)
-        {
-            for (var t = 0f; t <= seconds + SampleSeconds; t += SampleSeconds)
-            {
-                if (MathF.Abs(MiddleAfter(t) - laneX) < HalfWidth + halfWidth)
-                {
-                    return true;
-                }
-            }
-
-            return false;
-        }
-
-        private float MiddleAfter(float seconds)
-        {
-            var span = HighX - LowX;
-            if (span < 1e-3f)
-            {
-                return LastX + (SpeedX * seconds);
-            }
-
-            var travelled = (LastX - LowX + (SpeedX * seconds)) % (2f * span);
-            travelled = travelled < 0f ? travelled + (2f * span) : travelled;
-            return LowX + (travelled <= span ? travelled : (2f * span) - travelled);
-        }
-    }
+    /// <summary>How wide the crowd spreads either side of the leader, and where its rearmost and foremost units are.</summary>
+    internal readonly record struct CrowdExtent(float HalfWidth, float RearZ, float FrontZ);
 }

@@ -35,19 +35,21 @@ internal static class Steering
         return new Vector2(sideways, 1f);
     }
 
-    /// <summary>How far the crowd spreads either side of the leader, and where its rearmost unit is.</summary>
+    /// <summary>How far the crowd spreads either side of the leader, and where its rearmost and foremost units are.</summary>
     private static HazardScout.CrowdExtent Extent(Vector3 leader)
     {
         var spread = 0f;
         var rear = leader.Z;
+        var front = leader.Z;
         foreach (var unit in GameController.Instance?.AllPlayers ?? Array.Empty<PlayerController>())
         {
             var p = unit.Transform.Position;
             spread = MathF.Max(spread, MathF.Abs(p.X - leader.X));
             rear = MathF.Min(rear, p.Z);
+            front = MathF.Max(front, p.Z);
         }
 
-        return new HazardScout.CrowdExtent(Math.Clamp(spread, SmallestCrowdHalfWidth, LargestCrowdHalfWidth), rear);
+        return new HazardScout.CrowdExtent(Math.Clamp(spread, SmallestCrowdHalfWidth, LargestCrowdHalfWidth), rear, front);
     }
 
     /// <summary>Holds the gamepad's left stick (the joystick reads it like a player's).</summary>
