@@ -5,7 +5,7 @@ using Throng.Engine.Input;
 
 namespace Throng.Desktop.Autoplay;
 
-/// <summary>Where the bot holds the stick: forward and towards the best gate (or a pick-up, or the middle) on a lane clear of spikes and moving hazards; still while the leader is held, a fight is on or a hazard bars the way.</summary>
+/// <summary>Where the bot holds the stick: forward and towards the best gate (or a pick-up, or the middle) on a lane clear of spikes and moving hazards; still while the leader is held, a fight is on (unless it has stalled, see <see cref="FightWatch"/>) or a hazard bars the way.</summary>
 internal static class Steering
 {
     private const float SmallestCrowdHalfWidth = 0.5f;
@@ -14,12 +14,17 @@ internal static class Steering
     private const float SteerGain = 0.8f;
     private const float OnLine = 0.15f;
 
-    public static Vector2 Choose(GameController? controller, HazardScout hazards)
+    public static Vector2 Choose(GameController? controller, HazardScout hazards, FightWatch fight)
     {
         var leader = EngineObject.IsAlive(Follower.T) ? Follower.T!.GetComponent<Follower>() : null;
-        if (leader is null || !leader.CanMove || (controller is not null && LevelScout.FightInProgress(controller)))
+        if (leader is null || !leader.CanMove)
         {
             return Vector2.Zero;
+        }
+
+        if (controller is not null && LevelScout.FightInProgress(controller))
+        {
+            return fight.Stick(controller, leader.Transform.Position);
         }
 
         var position = leader.Transform.Position;
