@@ -28,6 +28,7 @@ internal sealed class AutoplayBot
     private bool _reported;
     private MainPanelShopping _shopping = new(0);
     private HazardScout _hazards = new();
+    private FightWatch _fight = new();
     private float _phaseStarted;
     private int _finished;
     private int _errors;
@@ -112,6 +113,7 @@ internal sealed class AutoplayBot
         _controller = controller;
         _run = new RunRecord(level);
         _hazards = new HazardScout();
+        _fight = new FightWatch();
         _tap.At(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.6f));
         Enter(Phase.Play);
     }
@@ -122,7 +124,7 @@ internal sealed class AutoplayBot
         _hazards.Watch();
         if (_run.Won is null)
         {
-            Steering.Hold(input, Steering.Choose(_controller, _hazards));
+            Steering.Hold(input, Steering.Choose(_controller, _hazards, _fight));
             return;
         }
 

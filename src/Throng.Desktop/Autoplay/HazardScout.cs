@@ -6,20 +6,28 @@ using Throng.Engine.Physics;
 namespace Throng.Desktop.Autoplay;
 
 /// <summary>
-/// Reads the moving hazards ahead as a watching player would: each deadly part's reach, learned from
-/// where it has been seen in the last cycle, and where it is now. The bot takes a lane that a part never
-/// reaches; where every lane is reached (a wall or saw sweeping the whole track), it waits short of the
-/// part until the part is far from its lane, then runs past.
+/// Reads the moving hazards ahead as a watching player would (see <see cref="HazardMotion"/>). The bot takes a
+/// lane that no part ever reaches; where every lane is reached (a wall or saw sweeping the whole track, a
+/// hammer swinging through it), it waits short of the parts until a lane stays clear of them for as long as the
+/// whole crowd takes to run past, then holds that lane until its rearmost unit is past. A gap no part ever reaches
+/// but narrower than the crowd (between a spring's boxes, beside a short rail) it runs through at once, as the
+/// crowd narrows to pass; after a long wait it takes the lane a narrowed crowd could pass.
 /// </summary>
 internal sealed class HazardScout
 {
     private const float LookAhead = 12f;
-    private const float WaitShort = 3.5f;
     private const float Margin = 0.7f;
-    private const float LongestWaitSeconds = 4f;
+    private const float DepthMargin = 0.8f;
+    private const float PastMargin = 0.5f;
+    private const float HarmlessAbove = 1.6f;
+    private const float Step = 0.05f;
+    private const float LongestWaitSeconds = 6f;
+    private const float NarrowHalfWidth = 0.3f;
 
-    private readonly Dictionary<GameObject, Reach> _reaches = new();
+    private readonly Dictionary<GameObject, HazardMotion> _parts = new();
     private float _waitingSince = -1f;
+    private float? _crossingLane;
+    private float _crossingEndZ;
 
     /// <summary>Watches every deadly moving part; call once a frame.</summary>
     public void Watch()
@@ -28,33 +36,78 @@ internal sealed class HazardScout
         {
             if (part.GetComponent<Spike>() is null && part.Transform.Parent?.GetComponent<Spike>() is null && Bounds(part) is { } bounds)
             {
-                _reaches[part] = _reaches.TryGetValue(part, out var reach) ? reach.Seen(bounds) : new Reach(bounds);
+                if (!_parts.TryGetValue(part, out var motion))
+                {
+                    _parts[part] = motion = new HazardMotion();
+                }
+
+                motion.See(Time.Elapsed, bounds);
             }
         }
     }
 
     /// <summary>The lane nearest <paramref name="wantedX"/> past the hazards ahead, and whether to run now (false: wait here).</summary>
-    public (float X, bool Go) Lane(Vector3 leader, float wantedX, float crowdHalfWidth)
+    public (float X, bool Go) Lane(Vector3 leader, float wantedX, CrowdExtent crowd)
     {
+        if (_crossingLane is { } held && crowd.RearZ < _crossingEndZ)
+        {
+            return (held, true);
+        }
+
+        _crossingLane = null;
         var ahead = Ahead(leader.Z);
         if (ahead.Count == 0)
         {
             return (wantedX, true);
         }
 
-        if (Lanes.Nearest(wantedX, x => ahead.TrueForAll(r => !Overlaps(r.MinX, r.MaxX, x, crowdHalfWidth))) is { } safe)
+        if (Lanes.Nearest(wantedX, x => ahead.TrueForAll(p => !Overlaps(p.Reach, x, crowd.HalfWidth))) is { } safe)
         {
             return (safe, true);
         }
 
-        var lane = Lanes.Nearest(wantedX, x => ahead.TrueForAll(r => r.NearZ - leader.Z > WaitShort || !Overlaps(r.During(CrossingSeconds(r, leader, crowdHalfWidth)), x, crowdHalfWidth)));
-        if (lane is { } open)
+        var speed = MathF.Max(GameController.MoveSpeed, 1f);
+        var endZ = FarthestZ(ahead) + PastMargin;
+        var seconds = (endZ - crowd.RearZ) / speed;
+        var lane = Lanes.Nearest(wantedX, x => ahead.TrueForAll(p => !Meets(p, x, crowd, speed, seconds)))
+            ?? Lanes.Nearest(wantedX, x => ahead.TrueForAll(p => !Overlaps(p.Reach, x, NarrowHalfWidth)));
+        if (lane is null && !WaitedTooLong())
         {
-            _waitingSince = -1f;
-            return (open, true);
+            return (leader.X, false);
         }
 
-        return (leader.X, ahead.TrueForAll(r => r.NearZ - leader.Z > WaitShort) || WaitedTooLong());
+        _waitingSince = -1f;
+        _crossingLane = lane ?? Lanes.Nearest(wantedX, x => ahead.TrueForAll(p => !Meets(p, x, crowd with { HalfWidth = NarrowHalfWidth }, speed, seconds))) ?? leader.X;
+        _crossingEndZ = endZ;
+        return (_crossingLane.Value, true);
+    }
+
+    /// <summary>Whether the part meets the crowd running along <paramref name="laneX"/> from now on, for <paramref name="seconds"/>.</summary>
+    private static bool Meets(HazardMotion part, float laneX, CrowdExtent crowd, float speed, float seconds)
+    {
+        for (var t = 0f; t <= seconds + Step; t += Step)
+        {
+            var b = part.After(t);
+            var run = speed * t;
+            if (b.Min.Y < HarmlessAbove && Overlaps(b, laneX, crowd.HalfWidth)
+                && b.Max.Z > crowd.RearZ + run - DepthMargin && b.Min.Z < crowd.FrontZ + run + DepthMargin)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static float FarthestZ(List<HazardMotion> parts)
+    {
+        var far = float.MinValue;
+        foreach (var part in parts)
+        {
+            far = MathF.Max(far, part.Reach.Max.Z);
+        }
+
+        return far;
     }
 
     /// <summary>A hazard that never leaves a gap is run past after a while rather than waited for for ever.</summary>
@@ -68,68 +121,26 @@ internal sealed class HazardScout
         return Time.Elapsed - _waitingSince > LongestWaitSeconds;
     }
 
-    private List<Reach> Ahead(float leaderZ)
+    private List<HazardMotion> Ahead(float leaderZ)
     {
-        var ahead = new List<Reach>();
-        foreach (var (part, reach) in _reaches)
+        var ahead = new List<HazardMotion>();
+        foreach (var (part, motion) in _parts)
         {
-            if (EngineObject.IsAlive(part) && part.ActiveInHierarchy && reach.FarZ > leaderZ - 1f && reach.NearZ < leaderZ + LookAhead)
+            if (EngineObject.IsAlive(part) && part.ActiveInHierarchy && motion.Reach.Max.Z > leaderZ - 1f && motion.Reach.Min.Z < leaderZ + LookAhead)
             {
-                ahead.Add(reach);
+                ahead.Add(motion);
             }
         }
 
         return ahead;
     }
 
-    private static bool Overlaps(float minX, float maxX, float laneX, float halfWidth) =>
-        laneX + halfWidth + Margin > minX && laneX - halfWidth - Margin < maxX;
-
-    private static bool Overlaps((float Min, float Max) range, float laneX, float halfWidth) => Overlaps(range.Min, range.Max, laneX, halfWidth);
-
-    /// <summary>How long until the crowd, trailing behind the leader, has passed the part from here.</summary>
-    private static float CrossingSeconds(Reach reach, Vector3 leader, float crowdHalfWidth) =>
-        (reach.FarZ - leader.Z + (2f * crowdHalfWidth) + Margin) / MathF.Max(GameController.MoveSpeed, 1f);
+    private static bool Overlaps(Bounds b, float laneX, float halfWidth) =>
+        laneX + halfWidth + Margin > b.Min.X && laneX - halfWidth - Margin < b.Max.X;
 
     private static Bounds? Bounds(GameObject part) =>
         part.GetComponent<Collider>() is { } collider ? collider.Bounds : null;
 
-    /// <summary>Where a part has been seen all level, where it is now and how fast it moves across the track.</summary>
-    private readonly record struct Reach(float MinX, float MaxX, float NearZ, float FarZ, float NowMinX, float NowMaxX, float SpeedX)
-    {
-        public Reach(Bounds b)
-            : this(b.Min.X, b.Max.X, b.Min.Z, b.Max.Z, b.Min.X, b.Max.X, 0f)
-        {
-        }
-
-        public Reach Seen(Bounds b) => new(
-            MathF.Min(MinX, b.Min.X),
-            MathF.Max(MaxX, b.Max.X),
-            MathF.Min(NearZ, b.Min.Z),
-            MathF.Max(FarZ, b.Max.Z),
-            b.Min.X,
-            b.Max.X,
-            (b.Min.X - NowMinX) / MathF.Max(Time.DeltaTime, 1e-3f));
-
-        /// <summary>The x range the part covers over the next <paramref name="seconds"/>, turning back at the ends of its reach.</summary>
-        public (float Min, float Max) During(float seconds)
-        {
-            var shift = SpeedX * seconds;
-            var min = NowMinX + MathF.Min(0f, shift);
-            var max = NowMaxX + MathF.Max(0f, shift);
-            if (max > MaxX)
-            {
-                min = MathF.Min(min, MaxX - (max - MaxX) - (NowMaxX - NowMinX));
-                max = MaxX;
-            }
-
-            if (min < MinX)
-            {
-                max = MathF.Max(max, MinX + (MinX - min) + (NowMaxX - NowMinX));
-                min = MinX;
-            }
-
-            return (min, max);
-        }
-    }
+    /// <summary>How wide the crowd spreads either side of the leader, and where its rearmost and foremost units are.</summary>
+    internal readonly record struct CrowdExtent(float HalfWidth, float RearZ, float FrontZ);
 }

@@ -5,7 +5,7 @@ using Throng.Engine.Input;
 
 namespace Throng.Desktop.Autoplay;
 
-/// <summary>Where the bot holds the stick: forward and towards the best gate (or a pick-up, or the middle) on a lane clear of spikes and moving hazards; still while the leader is held, a fight is on or a hazard bars the way.</summary>
+/// <summary>Where the bot holds the stick: forward and towards the best gate (or a pick-up, or the middle) on a lane clear of spikes and moving hazards; still while the leader is held, a fight is on (unless it has stalled, see <see cref="FightWatch"/>) or a hazard bars the way.</summary>
 internal static class Steering
 {
     private const float SmallestCrowdHalfWidth = 0.5f;
@@ -14,17 +14,22 @@ internal static class Steering
     private const float SteerGain = 0.8f;
     private const float OnLine = 0.15f;
 
-    public static Vector2 Choose(GameController? controller, HazardScout hazards)
+    public static Vector2 Choose(GameController? controller, HazardScout hazards, FightWatch fight)
     {
         var leader = EngineObject.IsAlive(Follower.T) ? Follower.T!.GetComponent<Follower>() : null;
-        if (leader is null || !leader.CanMove || (controller is not null && LevelScout.FightInProgress(controller)))
+        if (leader is null || !leader.CanMove)
         {
             return Vector2.Zero;
         }
 
+        if (controller is not null && LevelScout.FightInProgress(controller))
+        {
+            return fight.Stick(controller, leader.Transform.Position);
+        }
+
         var position = leader.Transform.Position;
         var wanted = LevelScout.BestGateX(position, GameController.CurrentPlayersCount) ?? LevelScout.PickUpX(position) ?? 0f;
-        var (lane, go) = hazards.Lane(position, LevelScout.ClearOfSpikes(position, wanted), CrowdHalfWidth(position));
+        var (lane, go) = hazards.Lane(position, LevelScout.ClearOfSpikes(position, wanted), Extent(position));
         if (!go)
         {
             return Vector2.Zero;
@@ -35,16 +40,21 @@ internal static class Steering
         return new Vector2(sideways, 1f);
     }
 
-    /// <summary>How far the crowd spreads either side of the leader.</summary>
-    private static float CrowdHalfWidth(Vector3 leader)
+    /// <summary>How far the crowd spreads either side of the leader, and where its rearmost and foremost units are.</summary>
+    private static HazardScout.CrowdExtent Extent(Vector3 leader)
     {
         var spread = 0f;
+        var rear = leader.Z;
+        var front = leader.Z;
         foreach (var unit in GameController.Instance?.AllPlayers ?? Array.Empty<PlayerController>())
         {
-            spread = MathF.Max(spread, MathF.Abs(unit.Transform.Position.X - leader.X));
+            var p = unit.Transform.Position;
+            spread = MathF.Max(spread, MathF.Abs(p.X - leader.X));
+            rear = MathF.Min(rear, p.Z);
+            front = MathF.Max(front, p.Z);
         }
 
-        return Math.Clamp(spread, SmallestCrowdHalfWidth, LargestCrowdHalfWidth);
+        return new HazardScout.CrowdExtent(Math.Clamp(spread, SmallestCrowdHalfWidth, LargestCrowdHalfWidth), rear, front);
     }
 
     /// <summary>Holds the gamepad's left stick (the joystick reads it like a player's).</summary>

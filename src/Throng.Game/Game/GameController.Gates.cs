@@ -3,7 +3,6 @@ namespace LUMAKI;
 /// <summary>The crowd arithmetic of the gates: pooled units pop in on a lattice behind the crowd, removals come off the end.</summary>
 public sealed partial class GameController
 {
-
     /// <summary>The most crowd units a run holds: gates add none beyond it (the gate arithmetic itself has no bound).</summary>
     [Serialized]
     private int _maxCrowdSize = 1000;
@@ -42,8 +41,7 @@ public sealed partial class GameController
             return;
         }
 
-        var crowd = Math.Min(_allPlayers.Count + amount, _maxCrowdSize);
-        var lattice = SpawnLattice.Behind(_allPlayers, PlayerPrefab.BodyRadius, SpawnCentreX(), crowd);
+        var lattice = SpawnLattice.Behind(_allPlayers, PlayerPrefab.BodyRadius, SpawnCentreX(), (int)Math.Min((long)_allPlayers.Count + amount, _maxCrowdSize));
         for (var i = 0; i < amount && _allPlayers.Count < _maxCrowdSize; i++)
         {
             var unit = PlayerPrefab.Get<PlayerController>(true);
