@@ -5,5 +5,10 @@ public sealed class BonusLevelController : Singleton<BonusLevelController>
 {
     public void Finish() => GameController.Instance?.Result(true);
 
-    public void GameOver() => GameController.Instance?.Result(false);
+    /// <summary>The bonus level is lost; the next level is the campaign's, so a loss never repeats the bonus.</summary>
+    public void GameOver()
+    {
+        LevelController.Instance?.ReturnToCampaign();
+        GameController.Instance?.Result(false);
+    }
 }
