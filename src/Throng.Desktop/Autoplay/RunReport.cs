@@ -17,7 +17,8 @@ internal sealed record RunReport(
     [property: JsonPropertyName("itemProgress")] int ItemProgress,
     [property: JsonPropertyName("sword")] int Sword,
     [property: JsonPropertyName("shield")] int Shield,
-    [property: JsonPropertyName("coinIncome")] int CoinIncome)
+    [property: JsonPropertyName("coinIncome")] int CoinIncome,
+    [property: JsonPropertyName("runnersLeft")] int RunnersLeft)
 {
     public string ToJson() => JsonSerializer.Serialize(this);
 }

@@ -34,6 +34,9 @@ public sealed class BonusMultiplier : Behaviour
 
     internal int SpawnMultiplier => _spawnMultiplier;
 
+    /// <summary>The world x the gate body slides from (where it was placed) and to.</summary>
+    internal (float From, float To) Slide { get; private set; }
+
     /// <summary>Where copy (i, j) of a group of <paramref name="n"/> stands for a factor of <paramref name="m"/>, from the gate body at <paramref name="body"/>.</summary>
     public static Vector3 CopyPlace(Vector3 body, int i, int j, int m, int n)
     {
@@ -55,6 +58,7 @@ public sealed class BonusMultiplier : Behaviour
         if (Transform.Parent is { } body)
         {
             var at = body.Position;
+            Slide = (at.X, _movePosition);
             Tween.Move(body.GameObject, new Vector3(_movePosition, at.Y, at.Z), SlideSeconds).SetEase(Ease.Linear).SetLoops(-1, LoopType.PingPong);
         }
 
