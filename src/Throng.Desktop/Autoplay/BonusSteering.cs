@@ -18,6 +18,7 @@ internal sealed class BonusSteering
     private const float EnemyCost = 4f;
     private const float BlockLookAhead = 12f;
     private const float AlongsideAhead = 2.5f;
+    private const float LeadDepth = 6f;
 
     private readonly BonusScout _scout = new();
 
@@ -38,27 +39,36 @@ internal sealed class BonusSteering
         return new Vector2(MathF.Abs(offset) < OnLine ? 0f : Math.Clamp(offset * SteerGain, -1f, 1f), 1f);
     }
 
+    /// <summary>The runners near the front, which the stick can still lead; stragglers held up behind a wall are left to follow.</summary>
     private static (bool Ok, float MinX, float MaxX, float BackZ, float FrontZ, float Speed) Group()
     {
-        var minX = float.MaxValue;
-        var maxX = float.MinValue;
-        var backZ = float.MaxValue;
-        var frontZ = float.MinValue;
-        var speed = RunnerPlayer.DEFAULT_SPEED;
-        foreach (var runner in EngineObject.FindObjectsOfType<RunnerPlayer>())
+        var front = RunnerPlayer.FirstLive();
+        if (front is null)
         {
-            if (!runner.IsLive)
-            {
-                continue;
-            }
-
-            var at = runner.Transform.Position;
-            (minX, maxX) = (MathF.Min(minX, at.X), MathF.Max(maxX, at.X));
-            (backZ, frontZ) = (MathF.Min(backZ, at.Z), MathF.Max(frontZ, at.Z));
-            speed = runner.Speed;
+            return default;
         }
 
-        return (minX <= maxX, minX, maxX, backZ, frontZ, speed);
+        var frontZ = float.MinValue;
+        var runners = EngineObject.FindObjectsOfType<RunnerPlayer>();
+        foreach (var runner in runners)
+        {
+            if (runner.IsLive && runner.Transform.Position.Z > frontZ)
+            {
+                (frontZ, front) = (runner.Transform.Position.Z, runner);
+            }
+        }
+
+        var (minX, maxX, backZ) = (float.MaxValue, float.MinValue, frontZ);
+        foreach (var runner in runners)
+        {
+            var at = runner.Transform.Position;
+            if (runner.IsLive && at.Z > frontZ - LeadDepth)
+            {
+                (minX, maxX, backZ) = (MathF.Min(minX, at.X), MathF.Max(maxX, at.X), MathF.Min(backZ, at.Z));
+            }
+        }
+
+        return (true, minX, maxX, backZ, frontZ, front.Speed);
     }
 
     /// <summary>

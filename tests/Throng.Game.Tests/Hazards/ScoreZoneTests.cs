@@ -38,7 +38,7 @@ public sealed class ScoreZoneTests : GameTest
         var counter = LUMAKI.Managers.CoinManager.Instance!;
         counter.UpdateCoins(40);
         var zone = Zone(Multipliers.Multiply, 2, new Vector3(0f, Height, 2f));
-        var neighbour = Zone(Multipliers.Minus, 10, new Vector3(3.3f, Height, 2f));
+        var neighbour = Zone(Multipliers.Minus, 10, new Vector3(4.9f, Height, 2f));
         var barrier = neighbour.Transform.Find("Barrier")!.GameObject;
         SerializedFields.Find(typeof(ScoreMultiplier), "_others")!.SetValue(zone, new GameObject?[] { barrier });
         var runners = new List<RunnerPlayer>();
