@@ -19,6 +19,7 @@ internal sealed class AutoplayBot
     private const float ResultSeconds = 1.5f;
 
     private readonly int _runs;
+    private readonly bool _takesBonus;
     private readonly Action<RunReport> _report;
     private readonly ScreenTap _tap = new();
     private Phase _phase = Phase.WaitForLevel;
@@ -33,10 +34,14 @@ internal sealed class AutoplayBot
     private int _finished;
     private int _errors;
 
-    public AutoplayBot(int runs, Action<RunReport> report)
+    /// <param name="runs">How many runs to play.</param>
+    /// <param name="report">Where each run's report goes.</param>
+    /// <param name="takesBonus">Whether the bot takes the bonus level when the level-complete screen offers it (it declines otherwise).</param>
+    public AutoplayBot(int runs, Action<RunReport> report, bool takesBonus = false)
     {
         _runs = Math.Max(1, runs);
         _report = report;
+        _takesBonus = takesBonus;
     }
 
     private enum Phase
@@ -49,7 +54,7 @@ internal sealed class AutoplayBot
 
     /// <summary>The bot the command line asks for (its reports go to standard output), or null.</summary>
     public static AutoplayBot? For(LaunchOptions options) =>
-        options.Autoplay ? new AutoplayBot(options.Levels ?? 1, static report => Console.Out.WriteLine(report.ToJson())) : null;
+        options.Autoplay ? new AutoplayBot(options.Levels ?? 1, static report => Console.Out.WriteLine(report.ToJson()), options.Level == 0) : null;
 
     internal string PhaseName => _phase.ToString();
 
@@ -178,7 +183,7 @@ internal sealed class AutoplayBot
             return;
         }
 
-        if (ResultScreens.ContinueButton(won, InPhase) is not { } next)
+        if (ResultScreens.ContinueButton(won, InPhase, _takesBonus) is not { } next)
         {
             return;
         }

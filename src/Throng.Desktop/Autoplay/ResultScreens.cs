@@ -59,9 +59,21 @@ internal sealed class ResultScreens
         return null;
     }
 
-    /// <summary>The button that goes on to the next level once the screen has played out, or null.</summary>
-    public static Button? ContinueButton(bool won, float secondsSinceResult) =>
-        won ? (secondsSinceResult >= ContinueAfterSeconds ? Shown("HomeButton") : null) : Shown("DefeatPanel/Card/Button");
+    /// <summary>The button that goes on once the screen has played out (to the bonus level when it is offered and wanted), or null.</summary>
+    public static Button? ContinueButton(bool won, float secondsSinceResult, bool takesBonus = false)
+    {
+        if (!won)
+        {
+            return Shown("DefeatPanel/Card/Button");
+        }
+
+        if (secondsSinceResult < ContinueAfterSeconds)
+        {
+            return null;
+        }
+
+        return (takesBonus ? Shown("BonusButton") : null) ?? Shown("HomeButton");
+    }
 
     /// <summary>An affordable coin-priced offer of the main panel, or null.</summary>
     public static Button? AffordableOffer()

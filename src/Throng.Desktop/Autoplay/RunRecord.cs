@@ -54,6 +54,19 @@ internal sealed class RunRecord
             PlayerPrefs.GetInt(SettingsKey.SWORD_INDEX, 0),
             PlayerPrefs.GetInt(SettingsKey.SHIELD_INDEX, 0),
             PlayerPrefs.GetInt(SettingsKey.COIN_INDEX, 0),
+            RunnersLeft(),
             _loadProblem);
+    }
+
+    /// <summary>The bonus level's runners still running (0 on the campaign's levels).</summary>
+    private static int RunnersLeft()
+    {
+        var count = 0;
+        foreach (var runner in EngineObject.FindObjectsOfType<RunnerPlayer>())
+        {
+            count += runner.IsLive ? 1 : 0;
+        }
+
+        return count;
     }
 }

@@ -19,6 +19,7 @@ internal sealed record RunReport(
     [property: JsonPropertyName("sword")] int Sword,
     [property: JsonPropertyName("shield")] int Shield,
     [property: JsonPropertyName("coinIncome")] int CoinIncome,
+    [property: JsonPropertyName("runnersLeft")] int RunnersLeft,
     [property: JsonPropertyName("reason"), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] string? Reason = null)
 {
     public string ToJson() => JsonSerializer.Serialize(this);

@@ -12,11 +12,18 @@ internal static class Steering
     private const float LargestCrowdHalfWidth = 2.2f;
 
     private const float SteerGain = 0.8f;
+
+    private static readonly BonusSteering Runners = new();
     private const float OnLine = 0.15f;
 
     public static Vector2 Choose(GameController? controller, HazardScout hazards, FightWatch fight)
     {
         var leader = EngineObject.IsAlive(Follower.T) ? Follower.T!.GetComponent<Follower>() : null;
+        if (leader is null && Runners.Choose() is { } runners)
+        {
+            return runners;
+        }
+
         if (leader is null || !leader.CanMove)
         {
             return Vector2.Zero;

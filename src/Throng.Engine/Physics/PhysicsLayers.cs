@@ -10,7 +10,7 @@ public static class PhysicsLayers
     /// <summary>Track, side walls, doors and the trigger volumes of gates, fights, pick-ups, zones and the finish.</summary>
     public const int Default = 0;
 
-    /// <summary>Taken gates, passed fight triggers, used zones and their neighbours: a wall for the leader only.</summary>
+    /// <summary>Taken gates, passed fight triggers, used zones and their neighbours: a wall for the leader and the bonus runners, while crowd units flow through.</summary>
     public const int Passed = 8;
 
     /// <summary>The invisible crowd leader.</summary>
@@ -37,11 +37,11 @@ public static class PhysicsLayers
     private static readonly (int Layer, int[] CollidesWith)[] Matrix =
     [
         (Default, [Default, Leader, Crowd, Enemy, Runner]),
-        (Passed, [Leader]),
+        (Passed, [Leader, Runner]),
         (Leader, [Default, Passed]),
         (Crowd, [Default, Crowd, Enemy, Hazard]),
         (Enemy, [Default, Crowd, Enemy, Hazard]),
-        (Runner, [Default, Runner, Hazard]),
+        (Runner, [Default, Passed, Runner, Hazard]),
         (Hazard, [Crowd, Enemy, Runner]),
     ];
 

@@ -2,7 +2,7 @@ using Throng.Engine.Physics;
 
 namespace LUMAKI;
 
-/// <summary>Taken gates, passed fight triggers and used zones become walls that only the leader runs into.</summary>
+/// <summary>Taken gates, passed fight triggers and used zones become walls that the leader and the bonus runners run into.</summary>
 internal static class PassedLayer
 {
     /// <summary>Makes the object's shape solid and moves the object to the layer of passed things.</summary>

@@ -20,6 +20,9 @@ public sealed class CoinManager : Singleton<CoinManager>
     private const float CoinFlightDelaySeconds = 0.25f;
     private const string PayoutCountName = "PayoutCount";
 
+    /// <summary>The coin pile the score zones scatter; null when the template is missing.</summary>
+    public static LUMAKI.Coins? CoinPrefab;
+
     public static GameObject? CoinPrefabUI;
 
     [Serialized]
@@ -46,6 +49,7 @@ public sealed class CoinManager : Singleton<CoinManager>
     {
         _currentCoins = Math.Max(0, PlayerPrefs.GetInt(SettingsKey.COINS, 0));
         UpdateCoinsText(_currentCoins);
+        CoinPrefab = Resources.Load<LUMAKI.Coins>("Prefabs/Coins");
         CoinPrefabUI = Resources.Load<GameObject>("Prefabs/CoinUI");
     }
 
@@ -132,7 +136,11 @@ public sealed class CoinManager : Singleton<CoinManager>
         }
     }
 
-    internal static void ClearStatics() => CoinPrefabUI = null;
+    internal static void ClearStatics()
+    {
+        CoinPrefab = null;
+        CoinPrefabUI = null;
+    }
 
     private GameObject LabelOwner => _coinText?.GameObject ?? GameObject;
 

@@ -94,9 +94,14 @@ public sealed class LevelController : Singleton<LevelController>
         {
             RemoveCrowdForTheRunners();
         }
-        else if (_levelIndex == BONUS_LEVEL_INDEX)
+        else
         {
-            _levelIndex = index;
+            if (_levelIndex == BONUS_LEVEL_INDEX)
+            {
+                _levelIndex = index;
+            }
+
+            PlayerPrefs.SetInt(SettingsKey.CAMPAIGN_LEVEL_INDEX, _levelIndex);
         }
 
         return SceneManager.LoadSceneAsync(name, LoadSceneMode.Additive);
@@ -135,15 +140,33 @@ public sealed class LevelController : Singleton<LevelController>
         }
     }
 
-    /// <summary>Advances the sequence after a win: 20 wraps to 2, so the first two levels are played once.</summary>
+    /// <summary>
+    /// Advances the sequence after a win: 20 wraps to 2, so the first two levels are played once. A won bonus
+    /// level goes back to the campaign where the player left it.
+    /// </summary>
     public void NextLevel()
     {
+        if (_levelIndex == BONUS_LEVEL_INDEX)
+        {
+            ReturnToCampaign();
+            return;
+        }
+
         _levelIndex++;
         if (_levelIndex == LevelCount)
         {
             _levelIndex = REPEAT_LEVEL_INDEX;
         }
 
+        PlayerPrefs.SetInt(SettingsKey.LEVEL_INDEX, _levelIndex);
+        PlayerPrefs.SetInt(SettingsKey.CAMPAIGN_LEVEL_INDEX, _levelIndex);
+    }
+
+    /// <summary>After the bonus level, won or lost, the next reload plays the campaign level the player had reached.</summary>
+    public void ReturnToCampaign()
+    {
+        var stored = PlayerPrefs.GetInt(SettingsKey.CAMPAIGN_LEVEL_INDEX, 0);
+        _levelIndex = stored is >= 0 and < LevelCount ? stored : 0;
         PlayerPrefs.SetInt(SettingsKey.LEVEL_INDEX, _levelIndex);
     }
 }

@@ -12,4 +12,7 @@ public static class SettingsKey
     public const string COIN_INDEX = "CoinIndex";
     public const string COINS = "Coins";
     public const string ITEM = "Item_{0:00}";
+
+    /// <summary>The campaign level to go back to when the bonus level ends, won or lost.</summary>
+    public const string CAMPAIGN_LEVEL_INDEX = "CampaignLevelIndex";
 }

@@ -28,6 +28,9 @@ public sealed class CameraFollow : Singleton<CameraFollow>
         set => _target = value;
     }
 
+    /// <summary>Whether the rig follows <paramref name="target"/>.</summary>
+    internal bool Follows(GameObject target) => ReferenceEquals(_target, target);
+
     protected override void OnEnable()
     {
         GameController.OnGameFinish += CameraFollowOnGameFinish;

@@ -6,11 +6,11 @@ public sealed class LayerTests : PhysicsTest
 {
     [Theory]
     [InlineData(PhysicsLayers.Default, new[] { PhysicsLayers.Default, PhysicsLayers.Leader, PhysicsLayers.Crowd, PhysicsLayers.Enemy, PhysicsLayers.Runner })]
-    [InlineData(PhysicsLayers.Passed, new[] { PhysicsLayers.Leader })]
+    [InlineData(PhysicsLayers.Passed, new[] { PhysicsLayers.Leader, PhysicsLayers.Runner })]
     [InlineData(PhysicsLayers.Leader, new[] { PhysicsLayers.Default, PhysicsLayers.Passed })]
     [InlineData(PhysicsLayers.Crowd, new[] { PhysicsLayers.Default, PhysicsLayers.Crowd, PhysicsLayers.Enemy, PhysicsLayers.Hazard })]
     [InlineData(PhysicsLayers.Enemy, new[] { PhysicsLayers.Default, PhysicsLayers.Crowd, PhysicsLayers.Enemy, PhysicsLayers.Hazard })]
-    [InlineData(PhysicsLayers.Runner, new[] { PhysicsLayers.Default, PhysicsLayers.Runner, PhysicsLayers.Hazard })]
+    [InlineData(PhysicsLayers.Runner, new[] { PhysicsLayers.Default, PhysicsLayers.Passed, PhysicsLayers.Runner, PhysicsLayers.Hazard })]
     [InlineData(PhysicsLayers.Hazard, new[] { PhysicsLayers.Crowd, PhysicsLayers.Enemy, PhysicsLayers.Runner })]
     public void Each_named_layer_touches_exactly_its_row(int layer, int[] touches)
     {

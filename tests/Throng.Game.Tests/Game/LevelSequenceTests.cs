@@ -86,6 +86,27 @@ public sealed class LevelSequenceTests : GameTest
         Assert.Equal(0, PlayerPrefs.GetInt(SettingsKey.LEVEL_INDEX));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_bonus_level_won_or_lost_goes_back_to_the_campaign_level_reached(bool won)
+    {
+        LoadMain(0);
+        GameController.Instance!.Result(true);
+        LoadMain(LevelController.BONUS_LEVEL_INDEX);
+
+        if (won)
+        {
+            BonusLevelController.Instance!.Finish();
+        }
+        else
+        {
+            BonusLevelController.Instance!.GameOver();
+        }
+
+        Assert.Equal(1, PlayerPrefs.GetInt(SettingsKey.LEVEL_INDEX));
+    }
+
     [Fact]
     public void The_bonus_runner_hitting_an_obstacle_loses_the_bonus_level()
     {
