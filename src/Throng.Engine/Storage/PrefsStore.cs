@@ -131,8 +131,21 @@ internal sealed class PrefsStore : IDisposable
 
         if (reading is null || !reading.IsExact)
         {
-            SetAside(path, tooLarge ? null : bytes, reading is null ? $"it is larger than {MaxFileBytes} bytes" : string.Join("; ", reading.Losses.Take(5)));
+            Damaged(path, tooLarge ? null : bytes, reading is null ? $"it is larger than {MaxFileBytes} bytes" : string.Join("; ", reading.Losses.Take(5)));
         }
+    }
+
+    /// <summary>A store that may not write (another game saves here) leaves the damaged file to that game.</summary>
+    private void Damaged(string path, byte[]? original, string problem)
+    {
+        if (_savingRefused)
+        {
+            Debug.LogWarning($"The stored settings '{path}' could not be read exactly ({problem}); play goes on with what could be read, and the file is left as it is.");
+            _tellPlayer(DamagedNotice);
+            return;
+        }
+
+        SetAside(path, original, problem);
     }
 
     /// <summary>Keeps the damaged original under a new name (a copy, so the file stays until the next save replaces it) and
@@ -151,7 +164,7 @@ internal sealed class PrefsStore : IDisposable
                 AtomicFile.Write(_files, aside, original);
             }
 
-            IsDirty = !_savingRefused;
+            IsDirty = true;
             Debug.LogWarning($"The stored settings '{path}' could not be read exactly ({problem}); play goes on with what could be read ({_values.Count} values, the rest from the defaults), and the original is kept aside as '{aside}'.");
             _tellPlayer(DamagedNotice);
         }

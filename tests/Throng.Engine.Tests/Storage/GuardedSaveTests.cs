@@ -52,6 +52,21 @@ public sealed class GuardedSaveTests : IDisposable
     }
 
     [Fact]
+    public void A_second_game_leaves_a_damaged_file_to_the_first_and_writes_nothing_beside_it()
+    {
+        Directory.CreateDirectory(_data.DataPath);
+        File.WriteAllText(_data.PrefsPath, "{ \"GameplayCount\": 4, \"Broken\": nul");
+        PlayerPrefs.SetInt("Coins", 1);
+
+        using (var second = new PrefsStore(_data.DataPath, new DiskFiles()))
+        {
+            Assert.True(second.TryGet("GameplayCount", out var read) && read.Number == 4);
+        }
+
+        Assert.Equal(new[] { "prefs.json", "prefs.lock", "prefs.unreadable.json" }, Directory.GetFiles(_data.DataPath).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
     public void A_text_too_long_to_store_is_refused_at_once_and_later_saves_go_on()
     {
         var tooLong = new string('x', PlayerPrefs.MaxTextLength + 1);

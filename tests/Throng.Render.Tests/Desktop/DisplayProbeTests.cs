@@ -2,8 +2,6 @@ using Throng.Engine.Raylib;
 
 namespace Throng.Render.Tests.Desktop;
 
-// The X library is asked from the thread of the window tests, never beside them.
-[Collection(WindowCollection.Name)]
 public sealed class DisplayProbeTests
 {
     [Theory]
