@@ -2,13 +2,14 @@ namespace LUMAKI;
 
 /// <summary>
 /// The largest crowd a level can reach: starting from the units placed in it, the best gate of each row (rows
-/// are gates within a couple of metres along the track), taken in the order the track meets them.
+/// are gates within a couple of metres along the track), taken in the order the track meets them, and no gate
+/// adding beyond the crowd cap.
 /// </summary>
 internal static class CrowdPeak
 {
     private const float RowDepth = 2f;
 
-    public static int Largest(int placed)
+    public static int Largest(int placed, int cap)
     {
         var gates = EngineObject.FindObjectsOfType<Multiplier>();
         Array.Sort(gates, static (a, b) => a.Transform.Position.Z.CompareTo(b.Transform.Position.Z));
@@ -24,7 +25,7 @@ internal static class CrowdPeak
                 best = Math.Max(best, After(gates[next], crowd));
             }
 
-            crowd = best;
+            crowd = Math.Min(best, Math.Max(cap, placed));
             largest = Math.Max(largest, crowd);
             first = next;
         }

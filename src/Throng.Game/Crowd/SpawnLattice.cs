@@ -43,8 +43,7 @@ internal readonly struct SpawnLattice
 
         var spacing = CrowdSpacing.SpacingFor(unitRadius);
         var (wallLeft, wallRight) = CrowdLanes.Room(new Vector3(centreX, rear.Y, rear.Z - spacing));
-        var width = MathF.Min(wallRight - wallLeft, spacing * MathF.Sqrt(total * PackedArea));
-        // A row as wide as the room leaves no slack; rounding must not make the range empty.
+        var width = MathF.Max(0f, MathF.Min(wallRight - wallLeft, spacing * MathF.Sqrt(total * PackedArea)));
         var left = Math.Clamp(centreX - (width / 2f), wallLeft, MathF.Max(wallLeft, wallRight - width));
         return new SpawnLattice(spacing, left, left + width, rear, Math.Clamp(centreX, left, left + width));
     }

@@ -7,6 +7,9 @@ public sealed partial class GameController
     [Serialized]
     private int _maxCrowdSize = 1000;
 
+    /// <summary>The most crowd units a run holds.</summary>
+    internal int MaxCrowdSize => _maxCrowdSize;
+
     /// <summary>Applies a gate to the roster: adds <paramref name="amount"/> units for plus and multiply gates,
     /// removes them for minus gates and keeps the quotient for divide gates (a divisor of 0 keeps none).</summary>
     public void OnPlayerEnteredMultiplier(Multipliers currentMultiplier, int amount)

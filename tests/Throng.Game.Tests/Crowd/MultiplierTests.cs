@@ -141,6 +141,20 @@ public sealed class MultiplierTests : ArenaTest
         Assert.Equal(made, EngineObject.FindObjectsOfType<PlayerController>(includeInactive: true).Length);
     }
 
+    [Fact]
+    public void A_level_whose_best_gates_pass_the_crowd_cap_has_its_pool_filled_for_the_cap_only()
+    {
+        PlaceCrowd(10);
+        Place<Transform>("Prefabs/Gates/Row", new Vector3(0f, 0f, 3f)).Wake();
+        PlaceGate(Multipliers.Multiply, 300, z: 3f, x: -2.5f);
+        PlaceGate(Multipliers.Minus, 5, z: 3f, x: 2.5f);
+        var pool = Pool.GetPool(GameController.PlayerPrefab!);
+        StepUntil(() => pool.AvailableCount >= 990, 2f, "the pool's preparation");
+
+
+        Assert.False(Host.StepUntil(() => pool.AvailableCount > 1100, 2f), $"the pool holds {pool.AvailableCount} units for a crowd capped at 1,000");
+    }
+
     [Theory]
     [InlineData(7, 3, false)]
     [InlineData(1, 0, true)]
