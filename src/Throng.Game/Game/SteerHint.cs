@@ -5,7 +5,8 @@ namespace LUMAKI;
 
 /// <summary>
 /// The first run's steering hint: a hand sweeping side to side over "HOLD AND DRAG TO STEER", shown
-/// whenever the player lets go for a moment (the crowd only runs while held) until the first level is won.
+/// whenever the player lets go for a moment while the crowd can be steered (it only runs while held), until
+/// the first level is won.
 /// </summary>
 public sealed class SteerHint : Behaviour
 {
@@ -48,7 +49,8 @@ public sealed class SteerHint : Behaviour
             return;
         }
 
-        _idleTime = InputManager.IsOn ? 0f : _idleTime + Time.DeltaTime;
+        var canSteer = Follower.Instance is { CanMove: true };
+        _idleTime = InputManager.IsOn || !canSteer ? 0f : _idleTime + Time.DeltaTime;
         if (_idleTime >= _idleSeconds != IsShown)
         {
             Toggle(_idleTime >= _idleSeconds);
