@@ -14,8 +14,8 @@ public sealed class TargetTrigger : Behaviour
     private const float PendulumTilt = 15f;
     // A three-quarter view from behind the crowd's right: the 24 m platform recedes up the portrait screen
     // and its tilt shows, where a side view from 50 m left the fight a thin strip between sky and grass.
-    private const float CameraSideDistance = 10f;
-    private const float CameraBackDistance = 30f;
+    private const float CameraSideDistance = 8f;
+    private const float CameraBackDistance = 22f;
     private const float CameraSeconds = 0.5f;
     private const float TiltStartSeconds = 0.3f;
 

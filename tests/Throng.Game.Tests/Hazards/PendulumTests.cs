@@ -80,8 +80,8 @@ public sealed class PendulumTests : ArenaTest
 
         var rig = CameraFollow.Instance!.Transform;
         Assert.False(Leader.CanMove);
-        Assert.Equal(pendulum.Transform.Position.X + 10f, rig.Position.X, 1);
-        Assert.Equal(pendulum.Transform.Position.Z - 30f, rig.Position.Z, 1);
+        Assert.Equal(pendulum.Transform.Position.X + 8f, rig.Position.X, 1);
+        Assert.Equal(pendulum.Transform.Position.Z - 22f, rig.Position.Z, 1);
         var towardsPivot = Vector3.Normalize(pendulum.Transform.Position - rig.Position);
         Assert.True(Vector3.Dot(rig.Forward, towardsPivot) > 0.99f);
     }
