@@ -13,16 +13,20 @@ internal sealed class DeviceInput
 
     private static readonly MouseButton[] PointerButtons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
 
+    private const int NativeKeyCount = 512;
+
     private readonly System.Text.StringBuilder _typed = new();
+    private readonly bool[] _pressed = new bool[NativeKeyCount];
 
     public void Poll(InputState input)
     {
         PollPointer(input);
+        QueuePressedKeys();
         foreach (var (key, native) in KeyMap.Keys)
         {
-            // A press and release inside one frame still reaches the engine as a press.
+            // A press and release inside one frame leaves the key up; raylib's queue of pressed keys still has it.
             var down = Rl.IsKeyDown(native);
-            if (Rl.IsKeyPressed(native) && !down)
+            if (WasPressed(native) && !down)
             {
                 input.SetKey(key, true);
             }
@@ -81,6 +85,20 @@ internal sealed class DeviceInput
             input.SetPointerButton(down, button);
         }
     }
+
+    private void QueuePressedKeys()
+    {
+        Array.Clear(_pressed);
+        for (var native = Rl.GetKeyPressed(); native != 0; native = Rl.GetKeyPressed())
+        {
+            if ((uint)native < NativeKeyCount)
+            {
+                _pressed[native] = true;
+            }
+        }
+    }
+
+    private bool WasPressed(KeyboardKey native) => Rl.IsKeyPressed(native) || ((uint)native < NativeKeyCount && _pressed[(int)native]);
 
     private void PollTyping(InputState input)
     {

@@ -7,7 +7,7 @@ namespace Throng.Engine.Raylib;
 /// </summary>
 internal sealed class PostProcessor : IDisposable
 {
-    private static readonly Vector3 Tint = new(1f, 0.82f, 0.42f);
+    private static readonly Vector3 RimLight = new(0.92f, 0.97f, 1f);
 
     private readonly Shader _shader;
     private readonly int _weight;
@@ -23,16 +23,31 @@ internal sealed class PostProcessor : IDisposable
 
     public static bool IsActive(float weight) => weight > 0.001f;
 
+    /// <summary>
+    /// Makes the off-screen texture of the window's render size and draws once through the shader, so the
+    /// first frame of the effect neither allocates nor waits for the driver to build the shader.
+    /// </summary>
+    public void Prepare(int renderWidth, int renderHeight)
+    {
+        if (_target.Texture.Width == renderWidth && _target.Texture.Height == renderHeight)
+        {
+            return;
+        }
+
+        Release();
+        _target = Rl.LoadRenderTexture(renderWidth, renderHeight);
+        Rl.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        Rl.BeginTextureMode(_target);
+        Rl.BeginShaderMode(_shader);
+        Rl.DrawRectangle(0, 0, 1, 1, RlColor.White);
+        Rl.EndShaderMode();
+        Rl.EndTextureMode();
+    }
+
     /// <summary>Starts drawing into the off-screen texture of the window's render size.</summary>
     public void Begin(int renderWidth, int renderHeight)
     {
-        if (_target.Texture.Width != renderWidth || _target.Texture.Height != renderHeight)
-        {
-            Release();
-            _target = Rl.LoadRenderTexture(renderWidth, renderHeight);
-            Rl.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-        }
-
+        Prepare(renderWidth, renderHeight);
         Rl.BeginTextureMode(_target);
     }
 
@@ -41,7 +56,7 @@ internal sealed class PostProcessor : IDisposable
     {
         Rl.EndTextureMode();
         Rl.SetShaderValue(_shader, _weight, Math.Clamp(weight, 0f, 1f), ShaderUniformDataType.Float);
-        Rl.SetShaderValue(_shader, _tint, Tint, ShaderUniformDataType.Vec3);
+        Rl.SetShaderValue(_shader, _tint, RimLight, ShaderUniformDataType.Vec3);
         Rl.BeginShaderMode(_shader);
         var texture = _target.Texture;
         var flipped = new Rectangle(0, 0, texture.Width, -texture.Height);

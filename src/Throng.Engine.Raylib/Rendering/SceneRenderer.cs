@@ -62,6 +62,10 @@ public sealed class SceneRenderer : IDisposable
         {
             _post.Begin(renderWidth, renderHeight);
         }
+        else
+        {
+            _post.Prepare(renderWidth, renderHeight);
+        }
 
         Rl.ClearBackground(Look.SkyHorizon.ToRaylib());
         DrawScreenStages(RenderStage.Sky, RenderStage.Sky, scale);

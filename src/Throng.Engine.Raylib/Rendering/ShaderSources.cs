@@ -111,7 +111,7 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>The speed-power look: colours pushed towards a warm tint and a darkened, blurred rim, by weight.</summary>
+    /// <summary>The speed-power look: a light, streaked rim round a sharp centre, by weight (the centre keeps its colours).</summary>
     public const string PostProcessFragment = """
         #version 330
         in vec2 fragTexCoord;
@@ -124,15 +124,14 @@ internal static class ShaderSources
         {
             vec2 uv = fragTexCoord;
             vec2 fromCenter = uv - vec2(0.5);
-            float rim = smoothstep(0.2, 0.8, length(fromCenter) * 1.414);
+            float rim = smoothstep(0.45, 0.95, length(fromCenter) * 1.414);
             vec3 c = vec3(0.0);
             for (int i = 0; i < 6; i++)
             {
-                c += texture(texture0, uv - fromCenter * (0.012 * weight * rim * float(i))).rgb;
+                c += texture(texture0, uv - fromCenter * (0.008 * weight * rim * float(i))).rgb;
             }
             c /= 6.0;
-            c = mix(c, c * tint + tint * 0.15, weight * (0.25 + 0.75 * rim));
-            c *= 1.0 - 0.45 * weight * rim;
+            c = mix(c, tint, 0.3 * weight * rim);
             finalColor = vec4(c, 1.0) * fragColor;
         }
         """;

@@ -1,12 +1,13 @@
 namespace Throng.Engine.Raylib;
 
-/// <summary>The icons: coin, star, pointing hand, ring, the ad and coin badges, the padlock, "no prop", the glow rays, sword and shield.</summary>
+/// <summary>The icons: coin, star (filled and empty), pointing hand, ring, the ad and coin badges, the padlock, "no prop", the glow rays, sword and shield.</summary>
 internal static class IconDrawings
 {
     public static void Register(Dictionary<string, SpriteDrawing> drawings)
     {
         drawings["coin"] = new SpriteDrawing(c => SpritePen.Coin(c, 50f, 48f, 42f));
         drawings["star"] = new SpriteDrawing(Star);
+        drawings["star_empty"] = new SpriteDrawing(EmptyStar);
         drawings["hand"] = new SpriteDrawing(Hand);
         drawings["ring"] = new SpriteDrawing(Ring);
         drawings["badge_ad"] = new SpriteDrawing(AdBadge);
@@ -24,6 +25,12 @@ internal static class IconDrawings
         SpritePen.DropShadow(c, star);
         SpritePen.Sticker(c, star, Paint.Down(Color.FromBytes(255, 236, 110), Color.FromBytes(255, 168, 28), 10f, 95f), Color.FromBytes(196, 86, 20), 3.5f);
         SpritePen.Gloss(c, star, Shapes.Ellipse(42f, 36f, 22f, 12f));
+    }
+
+    private static void EmptyStar(SpriteCanvas c)
+    {
+        var star = Shapes.Star(50f, 54f, 40f, 18f).Grow(3f);
+        SpritePen.Sticker(c, star, Paint.Down(Color.FromBytes(238, 240, 245), Color.FromBytes(214, 218, 226), 10f, 95f), Color.FromBytes(160, 166, 180), 3.5f);
     }
 
     private static void Hand(SpriteCanvas c)

@@ -14,8 +14,7 @@ public sealed class RatingDialog
     private static readonly Color Ink = Color.FromBytes(27, 31, 42);
     private static readonly Color Muted = Color.FromBytes(96, 104, 120);
     private static readonly Color Accent = Color.FromBytes(61, 123, 255);
-    private static readonly Color StarOff = Color.FromBytes(200, 204, 212);
-    private static readonly Color StarOn = Color.FromBytes(255, 194, 26);
+    private static readonly Color ButtonGrey = Color.FromBytes(200, 204, 212);
     private static readonly Vector2 ButtonSize = new(330f, 120f);
     private const float StarSpacing = 150f;
 
@@ -36,7 +35,7 @@ public sealed class RatingDialog
             _stars[i] = AddStar(panel, i + 1);
         }
 
-        NotNowButton = OverlayWidgets.AddButton(panel, "Not now", new Vector2(0f, 0f), new Vector2(70f, 50f), ButtonSize, StarOff, "Not now", Ink, Dismiss);
+        NotNowButton = OverlayWidgets.AddButton(panel, "Not now", new Vector2(0f, 0f), new Vector2(70f, 50f), ButtonSize, ButtonGrey, "Not now", Ink, Dismiss);
         RateButton = OverlayWidgets.AddButton(panel, "Rate", new Vector2(1f, 0f), new Vector2(-70f, 50f), ButtonSize, Accent, "Rate", Color.White, Rate);
         RateButton.Interactable = false;
     }
@@ -56,13 +55,15 @@ public sealed class RatingDialog
     private Button AddStar(Transform panel, int stars)
     {
         var position = new Vector2((stars - 3) * StarSpacing, 10f);
-        var star = OverlayWidgets.AddBox(panel, $"Star {stars}", OverlayWidgets.Centre, position, new Vector2(130f, 130f), StarOff);
-        star.Sprite = Sprite.Named("star");
+        var star = OverlayWidgets.AddBox(panel, $"Star {stars}", OverlayWidgets.Centre, position, new Vector2(130f, 130f), Color.White);
+        star.Sprite = StarSprite(false);
         star.PreserveAspect = true;
         var button = star.GameObject.AddComponent<Button>();
         button.OnClick.AddListener(() => Select(stars));
         return button;
     }
+
+    private static Sprite StarSprite(bool chosen) => Sprite.Named(chosen ? "star" : "star_empty");
 
     /// <summary>Ends the flow without stars when the dialog vanished before the player answered.</summary>
     internal void EndIfLost()
@@ -79,7 +80,7 @@ public sealed class RatingDialog
         SelectedStars = stars;
         for (var i = 0; i < _stars.Length; i++)
         {
-            _stars[i].GetComponent<Image>()!.Color = i < stars ? StarOn : StarOff;
+            _stars[i].GetComponent<Image>()!.Sprite = StarSprite(i < stars);
         }
 
         RateButton.Interactable = true;

@@ -1,3 +1,4 @@
+using Throng.Engine.Tweening;
 using Throng.Engine.UI;
 
 namespace LUMAKI;
@@ -11,6 +12,8 @@ public sealed class BossController : AbstractController
 {
     private const int FewestVictims = 3;
     private const int MostVictims = 5;
+    private const float HitSquashSeconds = 0.2f;
+    private static readonly Vector3 HitSquash = new(0.45f, -0.35f, 0.45f);
 
     [Serialized]
     private float _immunityTime;
@@ -91,6 +94,7 @@ public sealed class BossController : AbstractController
         _isImmune = true;
         if (_currentHealth > 0)
         {
+            FeelTheHit();
             return;
         }
 
@@ -99,6 +103,17 @@ public sealed class BossController : AbstractController
         Enabled = false;
         Transform.SetParent(null, true);
         _anim.SetTrigger(AnimationParams.DEATH);
+    }
+
+    /// <summary>A hit squashes the boss and gives the camera a small shake.</summary>
+    private void FeelTheHit()
+    {
+        if (!Tween.IsTweening(GameObject))
+        {
+            Tween.PunchScale(GameObject, HitSquash, HitSquashSeconds);
+        }
+
+        CameraFollow.Instance?.Shake();
     }
 
     private void SetBar(float value)

@@ -12,7 +12,10 @@ namespace LUMAKI;
 public sealed class TargetTrigger : Behaviour
 {
     private const float PendulumTilt = 15f;
-    private const float CameraSideDistance = 50f;
+    // A three-quarter view from behind the crowd's right: the 24 m platform recedes up the portrait screen
+    // and its tilt shows, where a side view from 50 m left the fight a thin strip between sky and grass.
+    private const float CameraSideDistance = 8f;
+    private const float CameraBackDistance = 22f;
     private const float CameraSeconds = 0.5f;
     private const float TiltStartSeconds = 0.3f;
 
@@ -103,7 +106,7 @@ public sealed class TargetTrigger : Behaviour
         Initialize();
         HoldLeader(true);
         var pivot = pendulum.Transform;
-        CameraFollow.Instance?.MoveToPosition(pivot.Position + (CameraSideDistance * pivot.Right), pendulum.GameObject);
+        CameraFollow.Instance?.MoveToPosition(PendulumViewpoint(pivot), pendulum.GameObject);
         yield return new WaitForSeconds(CameraSeconds);
         var crowdIsHeavier = TotalEnemies < GameController.CurrentPlayersCount;
         pendulum.Activate(crowdIsHeavier ? -PendulumTilt : PendulumTilt);
@@ -126,6 +129,9 @@ public sealed class TargetTrigger : Behaviour
             }
         }
     }
+
+    private static Vector3 PendulumViewpoint(Transform pivot) =>
+        pivot.Position + (CameraSideDistance * pivot.Right) - (CameraBackDistance * pivot.Forward);
 
     private void SlideEnemies()
     {

@@ -55,6 +55,11 @@ public sealed class LevelComplete : Behaviour
 
     public int i;
 
+    private bool _sequenceStarted;
+
+    /// <summary>True once the home button is up: the sequence has played and the screen waits for the player.</summary>
+    internal bool IsSequenceOver => _homeButton is null || (_homeButton.GameObject.ActiveSelf && _sequenceStarted);
+
     private GameObject? EarnedCoinsGroup => _earnedCoinsText?.Transform.Parent?.GameObject;
 
     private static bool HasCoinIncome => PlayerPrefs.GetInt(SettingsKey.COIN_INDEX, 0) > 0;
@@ -73,6 +78,7 @@ public sealed class LevelComplete : Behaviour
         _background?.GameObject.Hide();
         _resultText?.GameObject.Hide();
         EarnedCoinsGroup?.Hide();
+        _sequenceStarted = true;
         yield return new WaitForSeconds(OpeningSeconds);
         ShowOwnChild(0, true);
         ShowOwnChild(1, false);

@@ -15,7 +15,12 @@ public sealed partial class GameController
 
     private static void LevelFailedEvent(int levelCount) => LumakiAnalytics.instance?.LogLevelFailedEvent(levelCount);
 
-    /// <summary>The review routine: request the platform's review flow and, when the request succeeds, launch it.</summary>
+    /// <summary>
+    /// The review routine: request the platform's review flow and, when the request succeeds, launch it once
+    /// the level-complete screen has played its sequence, so the rating dialog never covers the win.
+    /// </summary>
+    private static bool LevelCompleteIsOver() => FindObjectOfType<LevelComplete>() is not { } screen || screen.IsSequenceOver;
+
     public IEnumerator RequestReview()
     {
         _reviewManager = InAppReview.Current;
@@ -27,6 +32,7 @@ public sealed partial class GameController
         }
 
         _playReviewInfo = request.Info;
+        yield return new WaitUntil(LevelCompleteIsOver);
         var launch = _reviewManager.LaunchReviewFlow(_playReviewInfo!);
         yield return launch;
         _playReviewInfo = null;

@@ -1,10 +1,14 @@
+using Throng.Engine.Tweening;
 using Throng.Engine.UI;
 
 namespace LUMAKI;
 
-/// <summary>Shows the crowd size as a plain number while the run lasts, and hides its panel when the run ends.</summary>
+/// <summary>Shows the crowd size as a plain number that pops at each change while the run lasts, and hides its panel when the run ends.</summary>
 public sealed class PlayersCounter : Behaviour
 {
+    private const float PopSeconds = 0.25f;
+    private static readonly Vector3 Pop = new(0.35f, 0.35f, 0f);
+
     [Serialized]
     private GameObject? _objectToHide;
 
@@ -29,6 +33,11 @@ public sealed class PlayersCounter : Behaviour
         if (_counterText is not null)
         {
             _counterText.Value = DecimalText.Of(count);
+        }
+
+        if (!Tween.IsTweening(GameObject))
+        {
+            Tween.PunchScale(GameObject, Pop, PopSeconds);
         }
     }
 

@@ -4,7 +4,7 @@ namespace LUMAKI;
 
 /// <summary>
 /// The camera rig: follows its target at an offset each physics step, glides back to the gameplay
-/// offset when the run starts, swings to a front view of the target on a win, makes the pendulum
+/// offset when the run starts, swings to a front view of the crowd on a win, makes the pendulum
 /// fight's scripted moves and starts camera shakes.
 /// </summary>
 public sealed class CameraFollow : Singleton<CameraFollow>
@@ -75,9 +75,12 @@ public sealed class CameraFollow : Singleton<CameraFollow>
             return;
         }
 
+        // The front view frames the crowd, which a boss or pendulum fight leaves standing away from its held
+        // leader: 6 m in front of the crowd's edge and 2 m up, further still for a wide crowd.
         var target = _target!.Transform;
-        var front = target.Position + (target.Forward * 6f) + new Vector3(0f, 2f, 0f);
-        Tween.Move(GameObject, front, 1f).SetEase(Ease.Linear).SetLookAt(target.Position + Vector3.UnitY);
+        var focus = CrowdFocus.Centre(target.Position, out var radius);
+        var front = focus + (target.Forward * (6f + radius)) + new Vector3(0f, 2f + (radius * 0.5f), 0f);
+        Tween.Move(GameObject, front, 1f).SetEase(Ease.Linear).SetLookAt(focus + Vector3.UnitY);
     }
 
     /// <summary>Starts a camera shake.</summary>

@@ -70,9 +70,8 @@ public sealed class InAppReviewTests : OverlayTest
 
         Press(dialog.StarButtons[3]);
         Assert.Equal(4, dialog.SelectedStars);
-        var colours = dialog.StarButtons.Select(s => s.GetComponent<Throng.Engine.UI.Image>()!.Color).ToArray();
-        Assert.Single(colours.Take(4).Distinct());
-        Assert.NotEqual(colours[0], colours[4]);
+        var stars = dialog.StarButtons.Select(s => s.GetComponent<Throng.Engine.UI.Image>()!.Sprite!.Name);
+        Assert.Equal(new[] { "star", "star", "star", "star", "star_empty" }, stars);
         Press(dialog.RateButton);
         Host.Step();
 

@@ -9,7 +9,7 @@ public sealed class AnalyticsTests : GameTest
         Analytics.Current.Events.Where(e => e.Kind == "progression").Select(e => $"{e.Status} {e.Name}");
 
     [Fact]
-    public void A_fresh_installation_that_loses_twice_and_then_wins_reports_each_run_and_asks_for_a_review_once()
+    public void A_fresh_installation_that_loses_twice_and_then_wins_reports_each_run_and_asks_for_a_review_once_the_level_complete_screen_is_done()
     {
         LoadMain();
         for (var run = 0; run < 2; run++)
@@ -23,7 +23,11 @@ public sealed class AnalyticsTests : GameTest
         Host.StepSeconds(0.2f);
 
         Assert.Equal(new[] { "Start 0", "Fail 0", "Start 0", "Fail 0", "Start 0", "Complete 1" }, Progression);
-        Assert.Equal((1, 1), (InAppReview.Current.RequestCount, InAppReview.Current.LaunchCount));
+        Assert.Equal((1, 0), (InAppReview.Current.RequestCount, InAppReview.Current.LaunchCount));
+        Host.StepSeconds(4.4f);
+        Assert.Equal(0, InAppReview.Current.LaunchCount);
+        Host.StepSeconds(0.4f);
+        Assert.Equal(1, InAppReview.Current.LaunchCount);
     }
 
     [Fact]

@@ -56,6 +56,26 @@ public sealed class PlayTests : GameTest
     }
 
     [Fact]
+    public void The_first_run_shows_how_to_steer_whenever_the_player_lets_go()
+    {
+        LoadMain();
+        var hint = EngineObject.FindObjectOfType<SteerHint>()!;
+        Press(PlayAreaPoint);
+        Release();
+        Host.StepSeconds(0.8f);
+        Assert.True(hint.IsShown);
+
+        Press(PlayAreaPoint);
+        DragTo(PlayAreaPoint - new Vector2(0f, 120f));
+        Host.StepSeconds(0.3f);
+        Assert.False(hint.IsShown);
+
+        Release();
+        Host.StepSeconds(0.8f);
+        Assert.True(hint.IsShown);
+    }
+
+    [Fact]
     public void Released_a_unit_stands_pressed_onto_the_ground_at_one_metre_per_second()
     {
         LoadMain();

@@ -46,7 +46,7 @@ public sealed class CameraFollowTests : GameTest
     }
 
     [Fact]
-    public void A_win_swings_the_rig_to_a_close_front_view_of_the_leader()
+    public void A_win_swings_the_rig_to_a_close_front_view_of_the_crowd()
     {
         LoadMain();
         GameController.Instance!.StartGame();
@@ -55,10 +55,7 @@ public sealed class CameraFollowTests : GameTest
         GameController.Instance!.Result(true);
         Host.StepSeconds(1.1f);
 
-        var leader = Follower.T!;
-        AssertNear(leader.Position + (leader.Forward * 6f) + new Vector3(0f, 2f, 0f), Rig.Position);
-        var towardsFocus = Vector3.Normalize(leader.Position + Vector3.UnitY - Rig.Position);
-        Assert.True(Vector3.Dot(towardsFocus, Rig.Forward) > 0.999f, $"the rig looks along {Rig.Forward}");
+        AssertFramesTheCrowdFromTheFront();
         Assert.False(CameraFollow.Instance!.Enabled);
     }
 
@@ -112,9 +109,23 @@ public sealed class CameraFollowTests : GameTest
         GameController.Instance!.Result(true);
         Host.StepSeconds(1.1f);
 
-        var leader = Follower.T!;
-        AssertNear(leader.Position + (leader.Forward * 6f) + new Vector3(0f, 2f, 0f), Rig.Position);
+        AssertFramesTheCrowdFromTheFront();
         Assert.False(CameraFollow.Instance!.Enabled);
+    }
+
+    private static void AssertFramesTheCrowdFromTheFront()
+    {
+        var units = GameController.Instance!.AllPlayers;
+        var centre = units.Aggregate(Vector3.Zero, (sum, unit) => sum + unit.Transform.Position) / units.Length;
+        var towardsFocus = Vector3.Normalize(centre + Vector3.UnitY - Rig.Position);
+        Assert.True(Vector3.Dot(towardsFocus, Rig.Forward) > 0.999f, $"the rig looks along {Rig.Forward}");
+        Assert.True(Rig.Position.Z >= centre.Z + 6f, $"the rig is at {Rig.Position}, the crowd's centre at {centre}");
+        var camera = Find<Camera>("Main Camera");
+        foreach (var unit in units)
+        {
+            var onScreen = camera.WorldToScreenPoint(unit.Transform.Position);
+            Assert.True(onScreen.X is > 0f and < 540f && onScreen.Y is > 0f and < 960f, $"{unit.Name} is drawn at {onScreen}");
+        }
     }
 
     [Fact]

@@ -71,7 +71,7 @@ public sealed class PendulumTests : ArenaTest
     }
 
     [Fact]
-    public void The_pendulum_fight_holds_the_leader_and_shows_the_platform_from_the_side()
+    public void The_pendulum_fight_holds_the_leader_and_shows_the_platform_from_behind_its_right()
     {
         var pendulum = PlacePendulumFight(units: 8, enemies: 5, isLastWave: false, out _, out _);
         RunOntoThePlatform();
@@ -80,9 +80,10 @@ public sealed class PendulumTests : ArenaTest
 
         var rig = CameraFollow.Instance!.Transform;
         Assert.False(Leader.CanMove);
-        Assert.Equal(pendulum.Transform.Position.X + 50f, rig.Position.X, 1);
-        Assert.Equal(pendulum.Transform.Position.Z, rig.Position.Z, 1);
-        Assert.True(Vector3.Dot(rig.Forward, -Vector3.UnitX) > 0.9f);
+        Assert.Equal(pendulum.Transform.Position.X + 8f, rig.Position.X, 1);
+        Assert.Equal(pendulum.Transform.Position.Z - 22f, rig.Position.Z, 1);
+        var towardsPivot = Vector3.Normalize(pendulum.Transform.Position - rig.Position);
+        Assert.True(Vector3.Dot(rig.Forward, towardsPivot) > 0.99f);
     }
 
     [Fact]

@@ -61,19 +61,19 @@ public sealed class SurfaceTests(WindowFixture fixture) : RenderTest(fixture)
     }
 
     [DisplayFact]
-    public void The_post_processing_weight_darkens_the_rim_of_the_picture()
+    public void The_post_processing_weight_lights_the_rim_and_leaves_the_middle_as_it_was()
     {
         MainCamera(new Vector3(0, 8, -6), new Vector3(0, 0, 2));
-        Shape(PrimitiveMesh.Plane, Vector3.Zero, new Vector3(60, 1, 60), Color.White);
+        Shape(PrimitiveMesh.Plane, Vector3.Zero, new Vector3(60, 1, 60), new Color(0.5f, 0.5f, 0.5f));
         var plain = Render();
 
         RenderRegistry.Current.PostProcessWeight = 1f;
         var powered = Render();
 
         var corner = (X: 4, Y: powered.Height - 4);
-        Assert.True(powered.Pixel(corner.X, corner.Y).G + 40 < plain.Pixel(corner.X, corner.Y).G, $"{powered.Pixel(corner.X, corner.Y)} vs {plain.Pixel(corner.X, corner.Y)}");
-        var center = powered.Pixel(powered.Width / 2, powered.Height / 2);
-        Assert.True(center.R > 230 && center.G > 220, $"the middle stays bright, was {center}");
+        var rim = powered.Pixel(corner.X, corner.Y);
+        Assert.True(rim.G > plain.Pixel(corner.X, corner.Y).G + 20 && rim.B >= rim.R, $"{rim} vs {plain.Pixel(corner.X, corner.Y)}");
+        AssertNear(plain.Pixel(plain.Width / 2, plain.Height / 2), powered.Pixel(powered.Width / 2, powered.Height / 2), tolerance: 3);
     }
 
     private static float Brightness(CapturedFrame frame, Camera camera, Vector3 faceCenter)
