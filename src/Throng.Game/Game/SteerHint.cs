@@ -49,7 +49,8 @@ public sealed class SteerHint : Behaviour
             return;
         }
 
-        var canSteer = Follower.Instance is { CanMove: true };
+        // The bonus level has no leader: asking the singleton for one would make an empty one.
+        var canSteer = IsAlive(Follower.T) && Follower.T!.GetComponent<Follower>() is { CanMove: true };
         _idleTime = InputManager.IsOn || !canSteer ? 0f : _idleTime + Time.DeltaTime;
         if (_idleTime >= _idleSeconds != IsShown)
         {
