@@ -55,6 +55,7 @@ public static class CombatRun
 
     private static string Play(string contentRoot, int crowd)
     {
+        GameStatics.ResetForTests();
         using var host = new HeadlessHost(new RuntimeOptions { Seed = 7 }, FrameSeconds);
         ContentLibrary.Install(host.Runtime, contentRoot);
         host.Input.GamepadConnected = true;
@@ -182,7 +183,7 @@ public static class CombatRun
                 }
             }
 
-            throw new InvalidOperationException($"{name}: did not end within {MostFrames} frames");
+            throw new InvalidOperationException($"{name}: did not end within {MostFrames} frames ({GameController.CurrentPlayersCount} units)");
         }
 
         /// <summary>Moves the last frame into a phase of its own.</summary>

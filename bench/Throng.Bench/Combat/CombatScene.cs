@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using System.Text.RegularExpressions;
 
 namespace Throng.Bench;
 
@@ -18,9 +19,21 @@ internal static class CombatScene
     public const int Waves = 5;
     public const int EnemiesPerWave = 100;
 
-    /// <summary>Writes the scene for a crowd of <paramref name="crowd"/> into <paramref name="contentRoot"/>'s scenes folder.</summary>
-    public static void WriteInto(string contentRoot, int crowd) =>
+    /// <summary>Writes the scene for a crowd of <paramref name="crowd"/> into <paramref name="contentRoot"/>'s scenes folder, with a crowd cap that lets it grow that large.</summary>
+    public static void WriteInto(string contentRoot, int crowd)
+    {
         File.WriteAllText(Path.Combine(contentRoot, "scenes", Name + ".json"), Json(crowd / WithMainUnit));
+        RaiseCrowdCap(Path.Combine(contentRoot, "scenes", "Main.json"), crowd);
+    }
+
+    /// <summary>Lifts the main scene's crowd cap to <paramref name="crowd"/> where it is lower, so the gate makes the whole crowd.</summary>
+    private static void RaiseCrowdCap(string mainScene, int crowd)
+    {
+        var text = File.ReadAllText(mainScene);
+        var raised = Regex.Replace(text, @"""_maxCrowdSize"":\s*(\d+)",
+            m => int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) < crowd ? $"\"_maxCrowdSize\": {crowd}" : m.Value);
+        File.WriteAllText(mainScene, raised);
+    }
 
     private static string Json(int multiplier)
     {
