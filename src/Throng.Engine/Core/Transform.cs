@@ -304,10 +304,10 @@ public class Transform : Component
     /// <summary>The direct child with this name, or a descendant by a path such as "Body/Head".</summary>
     public Transform? Find(string path)
     {
-        var current = this;
-        foreach (var part in path.Split('/'))
+        Transform? current = this;
+        foreach (var part in path.AsSpan().Split('/'))
         {
-            current = current.FindDirectChild(part);
+            current = current.FindDirectChild(path.AsSpan(part));
             if (current is null)
             {
                 return null;
@@ -317,11 +317,11 @@ public class Transform : Component
         return current;
     }
 
-    private Transform? FindDirectChild(string name)
+    private Transform? FindDirectChild(ReadOnlySpan<char> name)
     {
         for (var i = 0; i < _children.Count; i++)
         {
-            if (_children[i].Name == name)
+            if (name.SequenceEqual(_children[i].Name))
             {
                 return _children[i];
             }

@@ -116,6 +116,7 @@ internal sealed class BodyRegistry
             proxy.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
             proxy.Shapes.Add(shape);
             shape.Proxy = proxy;
+            shape.Listeners.Current(proxy);
         }
 
         proxy.ApplyMass();

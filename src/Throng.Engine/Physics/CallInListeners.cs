@@ -2,7 +2,8 @@ namespace Throng.Engine.Physics;
 
 /// <summary>
 /// The behaviours a collider's call-ins go to: those on the collider's own object and on its body's object
-/// that override a trigger or contact call-in. Rebuilt only when components were added or removed there.
+/// that override a trigger or contact call-in. Rebuilt only when components were added or removed there, and found
+/// when the collider joins a body, so a body's first call-in in play finds nothing to build.
 /// </summary>
 internal sealed class CallInListeners
 {
@@ -40,17 +41,40 @@ internal sealed class CallInListeners
             Collect(body);
         }
 
-        _behaviours = _found.ToArray();
+        if (!SameAsFound())
+        {
+            _behaviours = _found.ToArray();
+        }
+
         _bodyObject = body;
         _ownVersion = own.ComponentVersion;
         _bodyVersion = body?.ComponentVersion ?? -1;
     }
 
+    private bool SameAsFound()
+    {
+        if (_found.Count != _behaviours.Length)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < _behaviours.Length; i++)
+        {
+            if (_found[i] != _behaviours[i])
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     private void Collect(GameObject obj)
     {
-        foreach (var component in obj.Components)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is Behaviour behaviour && behaviour.TypeInfo.HasPhysicsCallIns)
+            if (components[i] is Behaviour behaviour && behaviour.TypeInfo.HasPhysicsCallIns)
             {
                 _found.Add(behaviour);
             }

@@ -18,6 +18,20 @@ internal sealed class PairTracker
 
     public void BeginStep(long step) => _step = step;
 
+    /// <summary>Makes room for <paramref name="pairs"/> pairs at once, so the steps that come to hold them allocate nothing.</summary>
+    public void Reserve(int pairs)
+    {
+        _records.EnsureCapacity(pairs);
+        _fresh.EnsureCapacity(pairs);
+        _ended.EnsureCapacity(pairs);
+        _removals.EnsureCapacity(pairs);
+        _pool.EnsureCapacity(pairs);
+        while (_pool.Count + _records.Count < pairs)
+        {
+            _pool.Push(new PairRecord());
+        }
+    }
+
     /// <summary>Marks a remembered pair as seen; false when it is new (or began again) and needs its shapes.</summary>
     public bool TrySee(ShapePair key, int contactIndex, bool awake)
     {

@@ -14,6 +14,7 @@ internal sealed class TriggerLog
 
     private readonly List<(ColliderShape A, ColliderShape B)> _overlaps = new(256);
     private readonly List<List<(ColliderShape A, ColliderShape B)>> _buffers = new();
+    private int _capacity = 64;
 
     /// <summary>Every overlap recorded since the last <see cref="Clear"/>; read between steps only.</summary>
     public List<(ColliderShape A, ColliderShape B)> Overlaps
@@ -27,6 +28,20 @@ internal sealed class TriggerLog
             }
 
             return _overlaps;
+        }
+    }
+
+    /// <summary>Makes room for <paramref name="overlaps"/> overlaps, gathered and in each thread's list.</summary>
+    public void Reserve(int overlaps)
+    {
+        _capacity = Math.Max(_capacity, overlaps);
+        _overlaps.EnsureCapacity(overlaps);
+        lock (_buffers)
+        {
+            foreach (var buffer in _buffers)
+            {
+                buffer.EnsureCapacity(overlaps);
+            }
         }
     }
 
@@ -51,7 +66,7 @@ internal sealed class TriggerLog
 
     private void TakeBufferForThisThread()
     {
-        var buffer = new List<(ColliderShape A, ColliderShape B)>(64);
+        var buffer = new List<(ColliderShape A, ColliderShape B)>(_capacity);
         lock (_buffers)
         {
             _buffers.Add(buffer);

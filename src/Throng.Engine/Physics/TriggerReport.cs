@@ -14,6 +14,7 @@ internal sealed class TriggerReport : IPairKeeper
     private readonly PairTracker _tracker = new();
     private readonly List<(PairRecord Record, PairChange Change)> _changes = new(256);
     private long _step;
+    private int _reservedPairs;
 
     public TriggerReport(TriggerLog log, OverlapQueries queries)
     {
@@ -26,6 +27,7 @@ internal sealed class TriggerReport : IPairKeeper
     public void Collect(long step, List<BodyProxy> bodies, CallInDispatcher dispatcher)
     {
         _step = step;
+        Reserve(bodies.Count, dispatcher);
         _tracker.BeginStep(step);
         foreach (var (a, b) in _log.Overlaps)
         {
@@ -71,6 +73,21 @@ internal sealed class TriggerReport : IPairKeeper
         }
 
         return !a.IsDynamic && !b.IsDynamic && a.MovedStep != _step && b.MovedStep != _step;
+    }
+
+    /// <summary>Room for one trigger pair per body, made in the step bodies were added in (a gate's), not in the steps of play.</summary>
+    private void Reserve(int bodies, CallInDispatcher dispatcher)
+    {
+        if (bodies <= _reservedPairs)
+        {
+            return;
+        }
+
+        _reservedPairs = bodies;
+        _tracker.Reserve(bodies);
+        _changes.EnsureCapacity(bodies);
+        _log.Reserve(bodies);
+        dispatcher.Events.EnsureCapacity(bodies);
     }
 
     private void See(ColliderShape a, ColliderShape b) =>

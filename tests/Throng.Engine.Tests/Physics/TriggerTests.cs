@@ -28,6 +28,24 @@ public sealed class TriggerTests : PhysicsTest
         Assert.True(ball.Transform.Position.Z > 4f, "the trigger must not stop the ball");
     }
 
+    [Fact]
+    public void A_behaviour_added_to_a_body_inside_a_trigger_hears_its_next_call_ins()
+    {
+        StaticBox("Gate", Vector3.Zero, new Vector3(2, 2, 4), trigger: true);
+        var ball = Ball("Ball", new Vector3(0, 0, -3), gravity: false);
+        ball.Velocity = new Vector3(0, 0, 4);
+        var first = LogOn(ball);
+        Steps(40);
+        Assert.Equal(1, first.Count("TriggerEnter", "Gate"));
+
+        var late = LogOn(ball);
+        Steps(80);
+
+        Assert.True(late.Count("TriggerStay", "Gate") > 0);
+        Assert.Equal(1, late.Count("TriggerExit", "Gate"));
+        Assert.Equal(1, first.Count("TriggerExit", "Gate"));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
