@@ -8,6 +8,8 @@ public sealed class Pool : Behaviour
 {
     private const int PreparedPerFrame = 40;
 
+    private static int collectedFrame = -1;
+
     private static readonly Dictionary<PooledBehaviour, Pool> pools = new(ReferenceEqualityComparer.Instance);
 
     private readonly Queue<PooledBehaviour> objects = new();
@@ -101,9 +103,25 @@ public sealed class Pool : Behaviour
         }
 
         disabledObjects.Clear();
+        if (_toPrepare > 0)
+        {
+            PrepareSome();
+        }
+    }
+
+    /// <summary>Makes this frame's copies, then collects the young generations once a frame: every copy lives on, so
+    /// left to itself the collector would move several frames' copies in one long pause (25–30 ms for a large crowd).</summary>
+    private void PrepareSome()
+    {
         for (var made = 0; made < PreparedPerFrame && _toPrepare > 0; made++, _toPrepare--)
         {
             GrowPoolByOne();
+        }
+
+        if (collectedFrame != Time.FrameCount)
+        {
+            collectedFrame = Time.FrameCount;
+            GC.Collect(1, GCCollectionMode.Forced, blocking: true);
         }
     }
 
