@@ -15,7 +15,8 @@ namespace Throng.Bench;
 /// them 1,000, and then 2,000, and fight 500 enemies. Prints each phase's frame cost (median and worst) and
 /// the bytes allocated per frame, then one JSON line: per crowd size, the median and worst frame of the run
 /// and the fight (the gate and the win included) and the bytes allocated per steady frame (running, fighting,
-/// dying), counted over all threads.
+/// dying), counted over all threads. Last, it reloads the level as the level manager does, without its overlay, and prints
+/// what that took.
 /// </summary>
 public static class CombatRun
 {
@@ -85,14 +86,32 @@ public static class CombatRun
         fight.Until(host, () => !AnyStanding(enemies), countBytes: true);
         var win = fight.TakeLast("frame of the last death and the win");
 
+        var reload = Reload(host);
         var played = new[] { small, gate, afterGate, settling, large, fightStart, fight, win };
-        foreach (var phase in played.Prepend(start))
+        foreach (var phase in played.Prepend(start).Append(reload))
         {
             Console.WriteLine(phase);
         }
 
         Console.WriteLine($"{GameController.CurrentPlayersCount} units left; {fight.FramesWithoutAllocation} of the fight's {fight.Count} frames allocated nothing");
         return Summary(crowd, played, [large, fight]);
+    }
+
+    /// <summary>Reloads the level as the level manager does behind its overlay (unload, then load the main scene), without
+    /// the overlay's second, until the new level has played its first frame; the stored level is set back to this one.</summary>
+    private static Phase Reload(HeadlessHost host)
+    {
+        var before = SceneManager.GetSceneByName(CombatScene.Name);
+        PlayerPrefs.SetInt(SettingsKey.LEVEL_INDEX, 0);
+        var reload = new Phase("reload (unload and load, no transition)");
+        var start = Stopwatch.GetTimestamp();
+        SceneManager.UnloadSceneAsync(CombatScene.Name);
+        SceneManager.LoadSceneAsync("Main");
+        var calls = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        reload.Until(host, () => SceneManager.GetSceneByName(CombatScene.Name) is { } level && level != before);
+        reload.Frame(host);
+        reload.AddToFirst(calls);
+        return reload;
     }
 
     /// <summary>The JSON member of one crowd size: the frames of the run and the fight, and the bytes of their steady frames.</summary>
@@ -163,6 +182,9 @@ public static class CombatRun
             }
         }
 
+        /// <summary>Counts <paramref name="milliseconds"/> spent outside the frames into the first one.</summary>
+        public void AddToFirst(double milliseconds) => _milliseconds[0] += milliseconds;
+
         public void Frames(HeadlessHost host, int count)
         {
             for (var i = 0; i < count; i++)
@@ -204,7 +226,7 @@ public static class CombatRun
         public override string ToString()
         {
             var sorted = _milliseconds.Order().ToArray();
-            var cost = Count == 1 ? $"{sorted[0]:F2} ms" : $"{Count} frames, median {sorted[Count / 2]:F2} ms, worst {sorted[^1]:F2} ms";
+            var cost = Count == 1 ? $"{sorted[0]:F2} ms" : $"{Count} frames, {_milliseconds.Sum():F2} ms in all, median {sorted[Count / 2]:F2} ms, worst {sorted[^1]:F2} ms";
             var bytes = _bytes.Count == 0 ? string.Empty : $", {_bytes.Sum() / (double)_bytes.Count:F0} bytes allocated per frame";
             return $"{name}: {cost}{bytes}";
         }
