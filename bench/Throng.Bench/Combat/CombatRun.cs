@@ -86,6 +86,7 @@ public static class CombatRun
         fight.Until(host, () => !AnyStanding(enemies), countBytes: true);
         var win = fight.TakeLast("frame of the last death and the win");
 
+        var left = GameController.CurrentPlayersCount;
         var reload = Reload(host);
         var played = new[] { small, gate, afterGate, settling, large, fightStart, fight, win };
         foreach (var phase in played.Prepend(start).Append(reload))
@@ -93,7 +94,7 @@ public static class CombatRun
             Console.WriteLine(phase);
         }
 
-        Console.WriteLine($"{GameController.CurrentPlayersCount} units left; {fight.FramesWithoutAllocation} of the fight's {fight.Count} frames allocated nothing");
+        Console.WriteLine($"{left} units left; {fight.FramesWithoutAllocation} of the fight's {fight.Count} frames allocated nothing");
         return Summary(crowd, played, [large, fight]);
     }
 
