@@ -1,0 +1,47 @@
+namespace Throng.Desktop.Tests;
+
+/// <summary>Live editing: the level and the templates it uses are edited on disk while the game runs under the watch.</summary>
+public sealed class WatchTests
+{
+    private const string Level = "scenes/Level_01.json";
+    private const string Objects = "\"objects\": [";
+
+    [Fact]
+    public void An_edited_level_file_reloads_and_a_broken_one_keeps_the_last_good_level_with_its_problem_shown_until_it_is_fixed()
+    {
+        using var game = new WatchedGame(level: 1);
+        var track = GameObject.Find("Track");
+        Assert.NotNull(track);
+
+        game.Edit(Level, text => text.Replace(Objects, Objects + """{"name": "Edited", "position": "here"},""", StringComparison.Ordinal));
+        Assert.True(game.WithinASecond(() => game.Watch.Panel is { IsShown: true }), "the broken file's problem was not shown");
+        Assert.Matches(@"scenes/Level_01\.json:5: \$\.objects\[0\]\.position: expected", game.Watch.Panel!.Text);
+        game.Host.StepSeconds(1f);
+        Assert.Equal(0, game.Watch.Reloads);
+        Assert.True(EngineObject.IsAlive(track), "the last good level was not kept");
+        Assert.Null(GameObject.Find("Edited"));
+
+        game.Edit(Level, text => text.Replace("\"position\": \"here\"", "\"position\": [0, 0, 5]", StringComparison.Ordinal));
+        Assert.True(game.WithinASecond(() => GameObject.Find("Edited") is not null), "the fixed file was not loaded");
+        Assert.False(game.Watch.Panel.IsShown);
+        Assert.Equal(1, game.Watch.Reloads);
+        Assert.False(game.Host.Log.HasErrors, string.Join("\n", game.Host.Log.Messages(LogLevel.Error)));
+    }
+
+    [Fact]
+    public void A_change_to_a_template_used_through_another_template_reloads_the_level()
+    {
+        using var game = new WatchedGame(level: 1, prepare: static game =>
+        {
+            File.WriteAllText(game.PathOf("templates/Prefabs/Marker.json"), """{"format": 1, "root": {"name": "Marker"}}""");
+            File.WriteAllText(game.PathOf("templates/Prefabs/MarkerHolder.json"), """{"format": 1, "root": {"name": "Holder", "children": [{"template": "Prefabs/Marker"}]}}""");
+            game.Edit(Level, text => text.Replace(Objects, Objects + """{"template": "Prefabs/MarkerHolder"},""", StringComparison.Ordinal));
+        });
+        Assert.NotNull(GameObject.Find("Marker"));
+
+        game.Edit("templates/Prefabs/Marker.json", text => text.Replace("\"Marker\"", "\"Edited marker\"", StringComparison.Ordinal));
+
+        Assert.True(game.WithinASecond(() => GameObject.Find("Edited marker") is not null), "the template's change was not loaded");
+        Assert.Null(GameObject.Find("Marker"));
+    }
+}
