@@ -1,3 +1,6 @@
+using LUMAKI;
+using Throng.Engine.Content;
+
 namespace Throng.Desktop.Tests;
 
 /// <summary>Live editing: the level and the templates it uses are edited on disk while the game runs under the watch.</summary>
@@ -43,5 +46,37 @@ public sealed class WatchTests
 
         Assert.True(game.WithinASecond(() => GameObject.Find("Edited marker") is not null), "the template's change was not loaded");
         Assert.Null(GameObject.Find("Marker"));
+    }
+
+    [Fact]
+    public void The_bot_plays_a_level_reloaded_under_its_run_again_from_its_start_to_a_result()
+    {
+        var content = Directory.CreateTempSubdirectory("throng-watch-bot-");
+        try
+        {
+            ContentCopy.Into(content.FullName);
+            using var run = new BotRun(runs: 1, level: 1, contentRoot: content.FullName);
+            var watch = ContentWatch.Install(run.Host.Runtime, GameContentChecks.Create());
+            run.PlayUntil(reports: 1, maxGameSeconds: 8f);
+            Assert.Equal("Play", run.Bot.PhaseName);
+
+            var level = Path.Combine(content.FullName, Level);
+            File.WriteAllText(level, First(First(File.ReadAllText(level), "\"text\": \"+5\"", "\"text\": \"+9\""), "\"_spawnMultiplier\": 5,", "\"_spawnMultiplier\": 9,"));
+
+            Assert.True(run.PlayUntil(reports: 1, maxGameSeconds: 240f), "the bot gave no result after the reload");
+            Assert.Equal(1, watch.Reloads);
+            Assert.Equal(("Level_01", "won"), (run.Reports[0].Scene, run.Reports[0].Result));
+        }
+        finally
+        {
+            content.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>The text with the first <paramref name="from"/> in it replaced.</summary>
+    private static string First(string text, string from, string to)
+    {
+        var at = text.IndexOf(from, StringComparison.Ordinal);
+        return text[..at] + to + text[(at + from.Length)..];
     }
 }

@@ -41,8 +41,13 @@ public sealed class ContentLibrary : EngineSystem
     /// <summary>The full path of every file this library has read or looked for (a missing template included).</summary>
     public IReadOnlyCollection<string> SoughtFiles => _sought;
 
-    /// <summary>Drops the templates read so far, so the next request reads each from disk again (the copies already made stay as they are).</summary>
-    public void ForgetTemplates() => _templates.Clear();
+    /// <summary>Drops the templates and assets read so far, so the next request reads each from disk again (what was made
+    /// from them stays as it is).</summary>
+    public void ForgetReadFiles()
+    {
+        _templates.Clear();
+        _assets.Clear();
+    }
 
     /// <summary>Whether <c>scenes/NAME.json</c> exists.</summary>
     public bool HasScene(string name) => FullPath(ContentFolders.Scenes, name) is { } path && File.Exists(path);

@@ -1,9 +1,9 @@
 namespace Throng.Engine.Content;
 
 /// <summary>
-/// Live editing. Watches the files the loaded content scenes are built from (each scene file and every template it uses,
-/// however deep) and, when one changes on disk, checks the scenes again as <c>validate</c> does: when they are sound the
-/// templates are read afresh and the active scene is loaded again from its start; when they are not, the running scenes
+/// Live editing. Watches the files the loaded content scenes are built from (each scene file and every template and asset
+/// it uses, however deep) and, when one changes on disk, checks the scenes again as <c>validate</c> does: when they are
+/// sound the templates and assets are read afresh and the active scene is loaded again from its start; when they are not, the running scenes
 /// stay and <see cref="Panel"/> shows the problems until a later save is sound. The files are looked at every
 /// <see cref="LookSeconds"/> (their write times and lengths, which an atomic rename save changes too) and a change is acted
 /// on once they have stood still for one more look, so an editor that writes in several steps causes one reload.
@@ -11,7 +11,7 @@ namespace Throng.Engine.Content;
 public sealed class ContentWatch : EngineSystem
 {
     /// <summary>Seconds between looks at the files: a change shows within two of them.</summary>
-    public const float LookSeconds = 0.2f;
+    public const float LookSeconds = 0.1f;
 
     private readonly ContentLibrary _library;
     private readonly ContentValidator _validator;
@@ -83,7 +83,7 @@ public sealed class ContentWatch : EngineSystem
             return;
         }
 
-        _library.ForgetTemplates();
+        _library.ForgetReadFiles();
         SceneManager.LoadSceneAsync(SceneManager.GetActiveScene().Name);
         Reloads++;
         Debug.Log($"Live editing: a watched file changed; '{SceneManager.GetActiveScene().Name}' loads again.");
