@@ -97,6 +97,9 @@ public sealed class ContentLibrary : EngineSystem
     /// <summary>The templates read so far with what reading each gave.</summary>
     internal IEnumerable<ContentResult<GameObject>> TemplatesRead => _templates.Values;
 
+    /// <summary>The resource paths of the templates read so far.</summary>
+    internal IEnumerable<string> TemplatePathsRead => _templates.Keys;
+
     internal GameObject? TemplateFor(JsonValue path, FileProblems problems) => Referenced(path, problems, "template", LoadTemplate);
 
     internal Asset? AssetFor(JsonValue name, FileProblems problems) => Referenced(name, problems, "asset", LoadAsset);

@@ -4,10 +4,16 @@ namespace Throng.Engine.Tests.Content;
 
 public sealed class ContentWatchTests : ContentTest
 {
-    private ContentWatch StartWatching(string objects)
+    private ContentWatch StartWatching(string objects, string? loadedByCode = null)
     {
         Folder.Template("Box", """{ "format": 1, "root": { "name": "Box" } }""");
         LoadObjects(objects);
+        if (loadedByCode is not null)
+        {
+            Folder.Template(loadedByCode, """{ "format": 1, "root": { "name": "Loose" } }""");
+            Assert.NotNull(Resources.Load(loadedByCode));
+        }
+
         var watch = ContentWatch.Install(Host.Runtime, Array.Empty<IContentCheck>());
         Host.StepSeconds(1f);
         return watch;
@@ -27,6 +33,17 @@ public sealed class ContentWatchTests : ContentTest
         Host.StepSeconds(1f);
         Assert.Equal(1, watch.Reloads);
         Assert.Empty(watch.Problems);
+    }
+
+    [Fact]
+    public void A_template_the_code_loaded_by_path_is_watched_and_checked_too()
+    {
+        var watch = StartWatching("{ \"name\": \"Plain\" }", loadedByCode: "Loose");
+        Folder.Template("Loose", """{ "format": 1, "root": { "name": 7 } }""");
+
+        Assert.True(Host.StepUntil(() => watch.Problems.Count > 0, maxSeconds: 1f), "the change to the template was not seen");
+        Assert.StartsWith("templates/Loose.json:1: $.root.name: expected", Assert.Single(watch.Problems), StringComparison.Ordinal);
+        Assert.Equal(0, watch.Reloads);
     }
 
     [Fact]

@@ -49,8 +49,9 @@ public sealed class ContentValidator
         return problems;
     }
 
-    /// <summary>Checks the named scenes and every template they read, however deep, as <see cref="Validate"/> checks each file.</summary>
-    public SceneValidation ValidateScenes(IReadOnlyList<string> scenes)
+    /// <summary>Checks the named scenes and templates (a game's code loads some by path) and every template they read, however
+    /// deep, as <see cref="Validate"/> checks each file.</summary>
+    public SceneValidation ValidateScenes(IReadOnlyList<string> scenes, IReadOnlyList<string> templates)
     {
         using var temporary = Runtime.HasCurrent ? null : Runtime.Start();
         var library = QuietLibrary();
@@ -58,6 +59,11 @@ public sealed class ContentValidator
         foreach (var scene in scenes)
         {
             Report(library.BuildScene(scene), problems);
+        }
+
+        foreach (var template in templates)
+        {
+            library.LoadTemplate(template);
         }
 
         foreach (var template in library.TemplatesRead.Where(static result => result.WasRead).ToArray())

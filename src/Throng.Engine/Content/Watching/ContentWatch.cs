@@ -2,7 +2,7 @@ namespace Throng.Engine.Content;
 
 /// <summary>
 /// Live editing. Watches the files the loaded content scenes are built from (each scene file and every template and asset
-/// it uses, however deep) and, when one changes on disk, checks the scenes again as <c>validate</c> does: when they are
+/// it uses, however deep, and the templates the game's code has loaded by path) and, when one changes on disk, checks the scenes again as <c>validate</c> does: when they are
 /// sound the templates and assets are read afresh and the active scene is loaded again from its start; when they are not, the running scenes
 /// stay and <see cref="Panel"/> shows the problems until a later save is sound. The files are looked at every
 /// <see cref="LookSeconds"/> (their write times and lengths, which an atomic rename save changes too) and a change is acted
@@ -104,7 +104,7 @@ public sealed class ContentWatch : EngineSystem
             }
         }
 
-        var result = _validator.ValidateScenes(scenes);
+        var result = _validator.ValidateScenes(scenes, _library.TemplatePathsRead.ToArray());
         _stamps.Track(result.Files);
         Problems = result.Problems;
         Show(result.Problems);
