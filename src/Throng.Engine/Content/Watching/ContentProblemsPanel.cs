@@ -15,22 +15,31 @@ public sealed class ContentProblemsPanel
     public const string Title = "This change was not loaded";
     public const string Hint = "The last good version keeps running. Save a fix to load it.";
 
+    private const float PanelWidth = 1020f;
+    private const float ListTop = 170f;
+    private const float ListWidth = 940f;
+    private const float ListMaxHeight = 880f;
+    private const float ListFontSize = 32f;
+    private const float BottomMargin = 40f;
+
     private static readonly Color Backing = Color.FromBytes(22, 24, 32, 235);
     private static readonly Color Warning = Color.FromBytes(255, 196, 64);
     private static readonly Color Ink = Color.FromBytes(236, 238, 244);
     private static readonly Color Muted = Color.FromBytes(170, 176, 190);
 
     private readonly GameObject _root;
+    private readonly RectTransform _panel;
     private readonly Text _list;
 
     internal ContentProblemsPanel()
     {
         var canvas = OverlayWidgets.CreateCanvas("[Content] Problems", OverlayOrder.ContentProblems);
-        var panel = OverlayWidgets.AddBox(canvas.Transform, "Panel", OverlayWidgets.TopCentre, new Vector2(0f, -140f), new Vector2(1020f, 1080f), Backing);
+        var panel = OverlayWidgets.AddBox(canvas.Transform, "Panel", OverlayWidgets.TopCentre, new Vector2(0f, -140f), new Vector2(PanelWidth, ListTop), Backing);
         panel.RaycastTarget = false;
+        _panel = panel.RectTransform;
         AddText(panel.Transform, "Title", -30f, 70f, Title, 52f, Warning);
         AddText(panel.Transform, "Hint", -100f, 50f, Hint, 32f, Muted);
-        _list = AddText(panel.Transform, "Problems", -170f, 880f, string.Empty, 32f, Ink);
+        _list = AddText(panel.Transform, "Problems", -ListTop, ListMaxHeight, string.Empty, ListFontSize, Ink);
         _list.SupportRichText = false;
         _root = canvas.GameObject;
         _root.SetActive(false);
@@ -46,6 +55,9 @@ public sealed class ContentProblemsPanel
     internal void Show(IReadOnlyList<string> problems)
     {
         _list.Value = Describe(problems);
+        var height = Math.Min(LinesHeight(_list.Value), ListMaxHeight);
+        _list.RectTransform.SizeDelta = new Vector2(ListWidth, height);
+        _panel.SizeDelta = new Vector2(PanelWidth, ListTop + height + BottomMargin);
         _root.SetActive(true);
     }
 
@@ -56,6 +68,14 @@ public sealed class ContentProblemsPanel
         var shown = problems.Take(MaxShown).Select(static problem => "• " + problem);
         var rest = problems.Count > MaxShown ? new[] { $"… and {problems.Count - MaxShown} more (run validate to list them all)" } : Array.Empty<string>();
         return string.Join("\n", shown.Concat(rest));
+    }
+
+    /// <summary>How tall the list stands once broken into lines of the panel's width, so the panel covers no more than it needs.</summary>
+    private static float LinesHeight(string text)
+    {
+        var breaker = new TextLineBreaker();
+        breaker.Break(text, [new RichTextSpan(0, text.Length, 0f, null)], ListFontSize, Ink, ListWidth, UiSystem.Current.TextMeasurer);
+        return breaker.Lines.Sum(static line => line.Height);
     }
 
     private static Text AddText(Transform panel, string name, float top, float height, string value, float fontSize, Color color)
