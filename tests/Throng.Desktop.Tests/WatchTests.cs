@@ -32,6 +32,20 @@ public sealed class WatchTests
     }
 
     [Fact]
+    public void A_level_broken_before_the_start_shows_its_problem_over_the_nearest_level_until_it_is_fixed()
+    {
+        using var game = new WatchedGame(level: 1, prepare: static game => game.Edit(Level, text => text.Replace(Objects, Objects + "{\"nmae\": \"Edited\"},", StringComparison.Ordinal)));
+        Assert.NotNull(SceneManager.GetSceneByName("Level_02"));
+        Assert.Contains("scenes/Level_01.json:5:", game.Watch.Panel!.Text, StringComparison.Ordinal);
+
+        game.Edit(Level, text => text.Replace("nmae", "name", StringComparison.Ordinal));
+
+        Assert.True(game.WithinASecond(() => GameObject.Find("Edited") is not null), "the fixed level was not loaded");
+        Assert.Null(SceneManager.GetSceneByName("Level_02"));
+        Assert.False(game.Watch.Panel.IsShown);
+    }
+
+    [Fact]
     public void A_change_to_a_template_used_through_another_template_reloads_the_level()
     {
         using var game = new WatchedGame(level: 1, prepare: static game =>
