@@ -47,7 +47,7 @@ public sealed class AutoplayTests
         var content = Directory.CreateTempSubdirectory("throng-stand-");
         try
         {
-            CopyContent(ContentLocator.Locate()!, content.FullName);
+            ContentCopy.Into(content.FullName);
             File.Copy(Path.Combine(content.FullName, "scenes", "HazardStand.json"), Path.Combine(content.FullName, "scenes", "Level_01.json"), overwrite: true);
             using var run = new BotRun(runs: 1, level: 1, contentRoot: content.FullName);
 
@@ -60,16 +60,6 @@ public sealed class AutoplayTests
         finally
         {
             content.Delete(recursive: true);
-        }
-    }
-
-    private static void CopyContent(string from, string to)
-    {
-        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
         }
     }
 

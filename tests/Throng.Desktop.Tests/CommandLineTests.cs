@@ -46,6 +46,16 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void The_watch_watches_the_content_a_designer_edits_not_the_copy_beside_the_executable()
+    {
+        var run = GameProcess.Run(new Dictionary<string, string?>(), "--headless", "--watch", "--frames", "30", "--data-dir", _data.FullName);
+
+        Assert.Equal(0, run.ExitCode);
+        var content = Path.Combine(GameProcess.RepositoryRoot(), "content");
+        Assert.Contains($"[info] Live editing: watching the content in {content}.", run.ErrorLines);
+    }
+
+    [Fact]
     public void A_level_that_fails_to_load_gives_the_bot_an_error_run_on_the_nearest_level_and_the_process_exit_1()
     {
         var content = GameProcess.Install(_data.FullName);

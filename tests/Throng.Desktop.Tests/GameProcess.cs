@@ -67,7 +67,7 @@ internal sealed record GameProcess(int ExitCode, string Output, string Errors)
         return Path.Combine(folder, "content");
     }
 
-    private static string RepositoryRoot()
+    public static string RepositoryRoot()
     {
         var folder = new DirectoryInfo(AppContext.BaseDirectory);
         while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Throng.slnx")))

@@ -32,6 +32,9 @@ internal sealed record LaunchOptions
 
     public bool ShowFrameRate { get; init; }
 
+    /// <summary>Reload the level when its file or a template it uses changes on disk; show a broken file's problems.</summary>
+    public bool Watch { get; init; }
+
     /// <summary>A bot plays through the player's inputs.</summary>
     public bool Autoplay { get; init; }
 

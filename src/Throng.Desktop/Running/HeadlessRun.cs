@@ -23,7 +23,9 @@ internal static class HeadlessRun
         Console.CancelKeyPress += cancel;
         try
         {
-            SceneManager.LoadScene(StartScene.Prepare(options.Level, standInScene: options.Scene));
+            var scene = StartScene.Prepare(options.Level, RunSettings.ContentRoot(options), options.Scene);
+            RunSettings.StartWatch(options, host.Runtime);
+            SceneManager.LoadScene(scene);
             for (var frame = 0; !stop && !host.Runtime.QuitRequested && (options.Frames is null || frame < options.Frames); frame++)
             {
                 bot?.BeforeFrame(host.Input);

@@ -16,7 +16,8 @@ internal static class WindowedRun
 
         using var runtime = Runtime.Start(RunSettings.From(options, headless: false));
         RunSettings.ApplyServices(options);
-        var scene = StartScene.Prepare(options.Level, standInScene: options.Scene);
+        var scene = StartScene.Prepare(options.Level, RunSettings.ContentRoot(options), options.Scene);
+        RunSettings.StartWatch(options, runtime);
         using var window = GameWindow.Open(new WindowSettings());
         using var graphics = Graphics.Create();
         using var audio = new RaylibAudioOutput();

@@ -3,7 +3,7 @@ namespace Throng.Engine.Raylib;
 /// <summary>The characters the game prints: printable ASCII, Latin-1 (with × and ÷) and a few typographic marks.</summary>
 internal static class GameCharacters
 {
-    private static readonly int[] Extras = ['–', '—', '…', '•', '−', '‘', '’', '“', '”', '€'];
+    private static readonly int[] Extras = ['–', '—', '…', '•', '−', '‘', '’', '“', '”', '€', '→'];
 
     public static int[] Codepoints()
     {

@@ -11,6 +11,7 @@ public sealed class ContentLibrary : EngineSystem
     private readonly Dictionary<string, ContentResult<GameObject>> _templates = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ContentResult<Asset>> _assets = new(StringComparer.Ordinal);
     private readonly List<string> _loading = new();
+    private readonly HashSet<string> _sought = new(StringComparer.Ordinal);
 
     /// <summary>A library over <paramref name="contentRoot"/>, or over the folder <see cref="ContentLocator"/> finds.</summary>
     public ContentLibrary(string? contentRoot = null) => Root = ContentLocator.Locate(contentRoot);
@@ -35,6 +36,17 @@ public sealed class ContentLibrary : EngineSystem
         runtime.AddSystem(library);
         runtime.Scenes.AddSource(new ContentSceneSource(library));
         return library;
+    }
+
+    /// <summary>The full path of every file this library has read or looked for (a missing template included).</summary>
+    public IReadOnlyCollection<string> SoughtFiles => _sought;
+
+    /// <summary>Drops the templates and assets read so far, so the next request reads each from disk again (what was made
+    /// from them stays as it is).</summary>
+    public void ForgetReadFiles()
+    {
+        _templates.Clear();
+        _assets.Clear();
     }
 
     /// <summary>Whether <c>scenes/NAME.json</c> exists.</summary>
@@ -81,6 +93,12 @@ public sealed class ContentLibrary : EngineSystem
         names.Sort(StringComparer.Ordinal);
         return names.Select(name => $"{folder}/{name}").ToArray();
     }
+
+    /// <summary>The templates read so far with what reading each gave.</summary>
+    internal IEnumerable<ContentResult<GameObject>> TemplatesRead => _templates.Values;
+
+    /// <summary>The resource paths of the templates read so far.</summary>
+    internal IEnumerable<string> TemplatePathsRead => _templates.Keys;
 
     internal GameObject? TemplateFor(JsonValue path, FileProblems problems) => Referenced(path, problems, "template", LoadTemplate);
 
@@ -131,6 +149,11 @@ public sealed class ContentLibrary : EngineSystem
         var file = Label(folder, path);
         var refusal = Root is null ? "no content folder was found (looked beside the executable and up from the working folder)" : ContentPath.Refusal(path);
         var full = refusal is null ? FullPath(folder, path) : null;
+        if (full is not null)
+        {
+            _sought.Add(full);
+        }
+
         if (full is null || !File.Exists(full))
         {
             return ContentResult<T>.NotRead(file, refusal ?? $"there is no {kind} \"{path}\" ({file})");

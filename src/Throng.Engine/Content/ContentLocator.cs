@@ -27,6 +27,18 @@ public static class ContentLocator
             return Path.GetFullPath(besideExecutable);
         }
 
+        return FindUp(workingFolder);
+    }
+
+    /// <summary>The content folder a designer edits: the repository's <c>content/</c> found by walking up from the working
+    /// directory, before the build's copy next to the executable (which no editor touches); null when there is neither.</summary>
+    public static string? LocateForEditing() => LocateForEditing(AppContext.BaseDirectory, Environment.CurrentDirectory);
+
+    internal static string? LocateForEditing(string executableFolder, string workingFolder) =>
+        FindUp(workingFolder) ?? Locate(null, executableFolder, workingFolder);
+
+    private static string? FindUp(string workingFolder)
+    {
         for (var folder = new DirectoryInfo(workingFolder); folder is not null; folder = folder.Parent)
         {
             var candidate = Path.Combine(folder.FullName, FolderName);

@@ -39,7 +39,7 @@ public sealed class ContentValidator
         }
 
         using var temporary = Runtime.HasCurrent ? null : Runtime.Start();
-        var library = new ContentLibrary(_root) { LogsProblems = false, NamedValues = _namedValues };
+        var library = QuietLibrary();
         var problems = new List<string>();
         foreach (var file in ContentFiles(problems))
         {
@@ -48,6 +48,33 @@ public sealed class ContentValidator
 
         return problems;
     }
+
+    /// <summary>Checks the named scenes and templates (a game's code loads some by path) and every template they read, however
+    /// deep, as <see cref="Validate"/> checks each file.</summary>
+    public SceneValidation ValidateScenes(IReadOnlyList<string> scenes, IReadOnlyList<string> templates)
+    {
+        using var temporary = Runtime.HasCurrent ? null : Runtime.Start();
+        var library = QuietLibrary();
+        var problems = new List<string>();
+        foreach (var scene in scenes)
+        {
+            Report(library.BuildScene(scene), problems);
+        }
+
+        foreach (var template in templates)
+        {
+            library.LoadTemplate(template);
+        }
+
+        foreach (var template in library.TemplatesRead.Where(static result => result.WasRead).ToArray())
+        {
+            Report(template, problems);
+        }
+
+        return new SceneValidation(problems, library.SoughtFiles.ToArray());
+    }
+
+    private ContentLibrary QuietLibrary() => new(_root) { LogsProblems = false, NamedValues = _namedValues };
 
     internal static string OneLine(string text) => text.ReplaceLineEndings(" ");
 
