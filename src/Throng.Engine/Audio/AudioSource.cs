@@ -32,6 +32,7 @@ public sealed class AudioSource : Behaviour
     private AudioClip? _clip;
     private IAudioOutput? _voiceOutput;
     private int _voice;
+    private float _startedAt;
 
     /// <summary>The clip played; null when none is set or its name is not a known sound.</summary>
     public AudioClip? Clip
@@ -117,6 +118,7 @@ public sealed class AudioSource : Behaviour
             return;
         }
 
+        _startedAt = Time.UnscaledElapsed;
         _voiceOutput = audio.Output;
         _voice = _voiceOutput.Play(clip, _volume, _pitch * audio.Detune(_pitchSpread), _loop);
     }
@@ -126,6 +128,11 @@ public sealed class AudioSource : Behaviour
         if (_voice != 0)
         {
             _voiceOutput?.Stop(_voice);
+            // A pool showing and hiding a fresh copy starts and stops it at once: that play takes no place in the gap.
+            if (Runtime.HasCurrent && _clip is not null)
+            {
+                AudioSystem.Current.CancelStart(_clip, _startedAt);
+            }
         }
 
         _voice = 0;

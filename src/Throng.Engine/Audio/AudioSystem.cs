@@ -60,6 +60,15 @@ public sealed class AudioSystem : EngineSystem
         return true;
     }
 
+    /// <summary>Forgets a start of <paramref name="clip"/> at <paramref name="startedAt"/> that was cut off the instant it began (it never sounded).</summary>
+    internal void CancelStart(AudioClip clip, float startedAt)
+    {
+        if (_lastStarts.TryGetValue(clip, out var last) && last == startedAt && startedAt == Time.UnscaledElapsed)
+        {
+            _lastStarts.Remove(clip);
+        }
+    }
+
     /// <summary>A pitch factor within ± <paramref name="spread"/> of 1, from the audio's own seeded generator (the game's stays untouched).</summary>
     internal float Detune(float spread)
     {

@@ -5,8 +5,8 @@ namespace LUMAKI;
 
 /// <summary>
 /// Shows the crowd size as a plain number that pops at each change while the run lasts, and hides its panel
-/// when the run ends. Each change writes the new count at once; a jump of more than one within a frame
-/// (a gate, a swing) then rolls the number on screen from the old count to the new one.
+/// when the run ends. Each change writes the new count at once; once the counter has shown a count for a frame,
+/// a jump of more than one within a frame (a gate, a swing) then rolls the number on screen from the old count to the new one.
 /// </summary>
 public sealed class PlayersCounter : Behaviour
 {
@@ -22,12 +22,14 @@ public sealed class PlayersCounter : Behaviour
     private int _count;
     private float _rollPerSecond;
     private bool _counted;
+    private bool _settled;
 
     protected override void Awake() => _counterText = GetComponent<Text>();
 
     protected override void OnEnable()
     {
         _counted = false;
+        _settled = false;
         GameController.OnPlayerListModified += PlayersCounterOnPlayerListModified;
         GameController.OnGameFinish += PlayersCounterOnGameFinish;
     }
@@ -40,8 +42,9 @@ public sealed class PlayersCounter : Behaviour
 
     protected override void LateUpdate()
     {
-        if (_shown == _count)
+        if (!_settled || _shown == _count)
         {
+            _settled = _counted;
             return;
         }
 
@@ -52,7 +55,7 @@ public sealed class PlayersCounter : Behaviour
     private void PlayersCounterOnPlayerListModified(int count)
     {
         Show(count);
-        if (!_counted)
+        if (!_settled)
         {
             _shown = count;
             _counted = true;
