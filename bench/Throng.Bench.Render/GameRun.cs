@@ -55,14 +55,14 @@ internal static class GameRun
         return frames / clock.Elapsed.TotalSeconds;
     }
 
-    private static void Hold(InputState input, Vector2 stick)
+    internal static void Hold(InputState input, Vector2 stick)
     {
         input.GamepadConnected = true;
         input.SetAxis(GamepadAxis.LeftX, stick.X);
         input.SetAxis(GamepadAxis.LeftY, stick.Y);
     }
 
-    private static int RunUntil(DesktopHost host, Func<bool> condition)
+    internal static int RunUntil(DesktopHost host, Func<bool> condition)
     {
         for (var frames = 1; frames <= MostFrames; frames++)
         {
@@ -76,7 +76,7 @@ internal static class GameRun
         throw new InvalidOperationException($"the game run did not get there within {MostFrames} frames (crowd {GameController.CurrentPlayersCount}, leader at {Follower.T?.Position})");
     }
 
-    private static void CopyContent(string copy)
+    internal static void CopyContent(string copy)
     {
         foreach (var file in Directory.EnumerateFiles(GameContent.Root, "*.json", SearchOption.AllDirectories))
         {

@@ -14,7 +14,8 @@ namespace Throng.Bench.Render;
 /// The window opens as the game's does (with multisampling); --msaa
 /// or --no-msaa force it on or off. Then the game itself at each size (see <see cref="GameRun"/>), and one
 /// JSON line of those frame rates: {"fps500":…,"fps1000":…,"fps2000":…}.
-/// Usage: dotnet run -c Release --project bench/Throng.Bench.Render [-- --msaa|--no-msaa] [--shots FOLDER] [sizes…]
+/// With --boost it times only the speed boost's first frames in the game (see <see cref="BoostRun"/>), at the first size.
+/// Usage: dotnet run -c Release --project bench/Throng.Bench.Render [-- --msaa|--no-msaa] [--shots FOLDER] [--boost] [sizes…]
 /// </summary>
 public static class Program
 {
@@ -39,6 +40,12 @@ public static class Program
 
         using var window = GameWindow.Open(new WindowSettings { Multisampling = msaa });
         using var graphics = Graphics.Create();
+        if (args.Contains("--boost"))
+        {
+            Console.WriteLine(BoostRun.Measure(window, graphics, sizes[0]));
+            return 0;
+        }
+
         Console.WriteLine($"renderer benchmark, {window.Width}x{window.Height}, MSAA {(msaa ? "4x" : "off")}, {MeasuredFrames} frames each");
         foreach (var size in sizes)
         {

@@ -77,7 +77,7 @@ internal sealed class DeviceInput
         {
             var native = PointerButtons[button];
             var down = Rl.IsMouseButtonDown(native);
-            if (Rl.IsMouseButtonPressed(native) && !down)
+            if (MouseButtonHook.TakePress(button) && !down)
             {
                 input.SetPointerButton(true, button);
             }

@@ -110,11 +110,11 @@ internal sealed class SceneCollector : IDisposable
         var level = DetailLevels.LevelFor(radiusPixels);
         if (material.IsTransparent)
         {
-            Translucent.Add(InstanceMatrix.Pack(world, material.Color), Instanced.For(mesh, level, material.Unlit), depth);
+            Translucent.Add(InstanceMatrix.Pack(world, renderer.DrawnColor), Instanced.For(mesh, level, material.Unlit), depth);
         }
         else
         {
-            AddOpaque(view, mesh, level, radiusPixels, world, material);
+            AddOpaque(view, mesh, level, radiusPixels, world, renderer.DrawnColor, material.Unlit);
         }
 
         if (renderer.CastShadow)
@@ -123,15 +123,15 @@ internal sealed class SceneCollector : IDisposable
         }
     }
 
-    private void AddOpaque(FrameView view, PrimitiveMesh mesh, int level, float radiusPixels, in Matrix4x4 world, Material material)
+    private void AddOpaque(FrameView view, PrimitiveMesh mesh, int level, float radiusPixels, in Matrix4x4 world, Color color, bool unlit)
     {
         if (radiusPixels < DetailLevels.CardRadiusPixels && DetailLevels.HasLevels(mesh))
         {
-            _cards.Add(mesh, world, view.Position, material.Color, material.Unlit ? null : _shading);
+            _cards.Add(mesh, world, view.Position, color, unlit ? null : _shading);
         }
         else
         {
-            Instanced.For(mesh, level, material.Unlit).Add(InstanceMatrix.Pack(world, material.Color));
+            Instanced.For(mesh, level, unlit).Add(InstanceMatrix.Pack(world, color));
         }
     }
 

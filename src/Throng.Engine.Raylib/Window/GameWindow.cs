@@ -57,6 +57,7 @@ public sealed class GameWindow : IDisposable
         IsOpen = true;
         Rl.SetWindowMinSize(settings.MinimumWidth, settings.MinimumHeight);
         Rl.SetExitKey(KeyboardKey.Null);
+        MouseButtonHook.Install();
         return new GameWindow();
     }
 
@@ -89,6 +90,7 @@ public sealed class GameWindow : IDisposable
         if (IsOpen)
         {
             Rl.CloseWindow();
+            MouseButtonHook.Forget();
             IsOpen = false;
         }
     }

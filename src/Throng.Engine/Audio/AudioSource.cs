@@ -2,7 +2,7 @@ namespace Throng.Engine.Audio;
 
 /// <summary>
 /// Plays one clip on its object: play (from the start, cutting off the previous play), stop, is playing,
-/// loop, volume and pitch. Content names the clip ("pop", "drip", …) and it is found in the
+/// loop, volume and pitch, optionally detuned a little each play and kept a minimum gap from the clip's last play. Content names the clip ("pop", "drip", …) and it is found in the
 /// <see cref="SoundLibrary"/>. Hiding or destroying the object stops it; with <c>playOnAwake</c> it plays
 /// each time it is shown.
 /// </summary>
@@ -23,9 +23,16 @@ public sealed class AudioSource : Behaviour
     [Serialized("playOnAwake")]
     private bool _playOnAwake;
 
+    [Serialized("minimumGapSeconds")]
+    private float _minimumGapSeconds;
+
+    [Serialized("pitchSpread")]
+    private float _pitchSpread;
+
     private AudioClip? _clip;
     private IAudioOutput? _voiceOutput;
     private int _voice;
+    private float _startedAt;
 
     /// <summary>The clip played; null when none is set or its name is not a known sound.</summary>
     public AudioClip? Clip
@@ -72,6 +79,20 @@ public sealed class AudioSource : Behaviour
         set => _playOnAwake = value;
     }
 
+    /// <summary>A play of the same clip within this many seconds of the last one that started (from any source) is dropped.</summary>
+    public float MinimumGapSeconds
+    {
+        get => _minimumGapSeconds;
+        set => _minimumGapSeconds = Math.Max(0f, value);
+    }
+
+    /// <summary>Each play's pitch is detuned by up to this fraction either way, so repeats do not sound mechanical.</summary>
+    public float PitchSpread
+    {
+        get => _pitchSpread;
+        set => _pitchSpread = Scalars.Clamp01(value);
+    }
+
     /// <summary>True while the clip plays (also while all audio is paused).</summary>
     public bool IsPlaying => _voice != 0 && _voiceOutput == AudioSystem.Current.Output && _voiceOutput.IsPlaying(_voice);
 
@@ -91,8 +112,15 @@ public sealed class AudioSource : Behaviour
             return;
         }
 
-        _voiceOutput = AudioSystem.Current.Output;
-        _voice = _voiceOutput.Play(clip, _volume, _pitch, _loop);
+        var audio = AudioSystem.Current;
+        if (!audio.TryStart(clip, _minimumGapSeconds))
+        {
+            return;
+        }
+
+        _startedAt = Time.UnscaledElapsed;
+        _voiceOutput = audio.Output;
+        _voice = _voiceOutput.Play(clip, _volume, _pitch * audio.Detune(_pitchSpread), _loop);
     }
 
     public void Stop()
@@ -100,6 +128,11 @@ public sealed class AudioSource : Behaviour
         if (_voice != 0)
         {
             _voiceOutput?.Stop(_voice);
+            // A pool showing and hiding a fresh copy starts and stops it at once: that play takes no place in the gap.
+            if (Runtime.HasCurrent && _clip is not null)
+            {
+                AudioSystem.Current.CancelStart(_clip, _startedAt);
+            }
         }
 
         _voice = 0;

@@ -6,7 +6,9 @@ namespace Throng.Engine.Audio;
 /// </summary>
 public sealed class AudioSystem : EngineSystem
 {
+    private readonly Dictionary<AudioClip, float> _lastStarts = new();
     private IAudioOutput _output = new SilentAudioOutput();
+    private SharedRandom? _random;
     private bool _paused;
 
     /// <summary>The audio system of the running engine.</summary>
@@ -40,6 +42,43 @@ public sealed class AudioSystem : EngineSystem
             _paused = value;
             _output.SetPaused(value);
         }
+    }
+
+    /// <summary>
+    /// Whether a play of <paramref name="clip"/> may start now: not within <paramref name="minimumGapSeconds"/>
+    /// (real time) of the last play of the same clip that started, so a thousand deaths at once sound once.
+    /// </summary>
+    internal bool TryStart(AudioClip clip, float minimumGapSeconds)
+    {
+        var now = Time.UnscaledElapsed;
+        if (minimumGapSeconds > 0f && _lastStarts.TryGetValue(clip, out var last) && now - last < minimumGapSeconds)
+        {
+            return false;
+        }
+
+        _lastStarts[clip] = now;
+        return true;
+    }
+
+    /// <summary>Forgets a start of <paramref name="clip"/> at <paramref name="startedAt"/> that was cut off the instant it began (it never sounded).</summary>
+    internal void CancelStart(AudioClip clip, float startedAt)
+    {
+        if (_lastStarts.TryGetValue(clip, out var last) && last == startedAt && startedAt == Time.UnscaledElapsed)
+        {
+            _lastStarts.Remove(clip);
+        }
+    }
+
+    /// <summary>A pitch factor within ± <paramref name="spread"/> of 1, from the audio's own seeded generator (the game's stays untouched).</summary>
+    internal float Detune(float spread)
+    {
+        if (spread <= 0f)
+        {
+            return 1f;
+        }
+
+        _random ??= new SharedRandom(unchecked((Runtime.Current.Random.Seed * 37) + 5));
+        return 1f + _random.Range(-spread, spread);
     }
 
     protected internal override void EarlyUpdate() => _output.Advance(Time.UnscaledDeltaTime);

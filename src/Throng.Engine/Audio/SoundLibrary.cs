@@ -4,7 +4,7 @@ namespace Throng.Engine.Audio;
 
 /// <summary>
 /// The game's sounds by name, synthesised from their recipes on first use and shared after that:
-/// "pop", "drip", "dripReverse", "powerUp", "reward", "star", "tap", "coin" and "click".
+/// "pop", "drip", "dripReverse", "powerUp", "reward", "star", "tap", "coin", "click" and "burst".
 /// </summary>
 public static class SoundLibrary
 {
@@ -17,8 +17,9 @@ public static class SoundLibrary
     public const string Tap = "tap";
     public const string Coin = "coin";
     public const string Click = "click";
+    public const string Burst = "burst";
 
-    private static readonly string[] AllNames = { Pop, Drip, DripReverse, PowerUp, Reward, Star, Tap, Coin, Click };
+    private static readonly string[] AllNames = { Pop, Drip, DripReverse, PowerUp, Reward, Star, Tap, Coin, Click, Burst };
     private static readonly ConcurrentDictionary<string, AudioClip> Clips = new(StringComparer.OrdinalIgnoreCase);
 
     /// <summary>The names of every sound.</summary>

@@ -49,6 +49,9 @@ internal static class SoundRecipes
         SoundLibrary.Click => new SoundRecipe(name, 0.45f,
             Tone(Waveform.Sine, 0f, 0.03f, 1800f, 1200f, 0.008f, 0.5f),
             Tone(Waveform.Noise, 0f, 0.012f, 5000f, 5000f, 0.004f, 0.08f)),
+        SoundLibrary.Burst => new SoundRecipe(name, 0.5f,
+            Tone(Waveform.Sine, 0f, 0.12f, 260f, 80f, 0.04f, 0.8f),
+            Tone(Waveform.Noise, 0f, 0.05f, 2400f, 2400f, 0.015f, 0.3f)),
         _ => throw new KeyNotFoundException(name),
     };
 

@@ -19,6 +19,9 @@ public sealed class MeshRenderer : Renderer
 
     private Material? _sharedMaterial;
     private bool _ownsMaterial;
+    private Color _flashTint;
+    private float _flashStart;
+    private float _flashSeconds;
 
     public PrimitiveMesh Mesh
     {
@@ -63,6 +66,31 @@ public sealed class MeshRenderer : Renderer
 
             return _sharedMaterial!;
         }
+    }
+
+    /// <summary>
+    /// The colour drawn now: the material's, mixed towards the tint of a running <see cref="Flash"/>
+    /// (the material's alpha kept, so a translucent surface stays translucent).
+    /// </summary>
+    public Color DrawnColor
+    {
+        get
+        {
+            var color = SharedMaterial.Color;
+            var progress = _flashSeconds <= 0f ? 1f : (Time.Elapsed - _flashStart) / _flashSeconds;
+            return progress is >= 1f or < 0f ? color : Color.Lerp(color, _flashTint with { A = color.A }, _flashTint.A * (1f - progress));
+        }
+    }
+
+    /// <summary>
+    /// Mixes the drawn colour towards <paramref name="tint"/> (its alpha the weight) and lets it fade back to
+    /// the material's over <paramref name="seconds"/> of game time, as a hit flash; the material is not changed.
+    /// </summary>
+    public void Flash(Color tint, float seconds)
+    {
+        _flashTint = tint;
+        _flashStart = Time.Elapsed;
+        _flashSeconds = seconds;
     }
 
     public override Bounds WorldBounds => Bounds.Transform(Vector3.Zero, PrimitiveGeometry.LocalExtents(_mesh), Transform.LocalToWorld);

@@ -105,9 +105,10 @@ public sealed class BossController : AbstractController
         _anim.SetTrigger(AnimationParams.DEATH);
     }
 
-    /// <summary>A hit squashes the boss and gives the camera a small shake.</summary>
+    /// <summary>A hit flashes and squashes the boss and gives the camera a small shake.</summary>
     private void FeelTheHit()
     {
+        HitFlash.On(GameObject);
         if (!Tween.IsTweening(GameObject))
         {
             Tween.PunchScale(GameObject, HitSquash, HitSquashSeconds);

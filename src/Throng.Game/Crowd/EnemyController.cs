@@ -108,6 +108,7 @@ public sealed class EnemyController : AbstractController
         _currentHealth -= damage;
         if (_currentHealth > 0)
         {
+            HitFlash.On(GameObject);
             return;
         }
 

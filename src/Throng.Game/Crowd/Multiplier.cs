@@ -60,6 +60,7 @@ public sealed class Multiplier : Behaviour
 
         _isTrigger = true;
         CloseTheRow();
+        GetComponent<GatePop>()?.Play();
         var amount = Amount(_currentMultiplier, GameController.CurrentPlayersCount, _spawnMultiplier);
         GameController.Instance?.OnPlayerEnteredMultiplier(_currentMultiplier, amount);
     }

@@ -223,6 +223,7 @@ public sealed class PlayerController : AbstractController
 
         if (_currentHealth > 0)
         {
+            HitFlash.On(GameObject);
             return;
         }
 

@@ -150,4 +150,56 @@ public sealed class AudioSourceTests : EngineTest
 
         Assert.True(source.IsPlaying);
     }
+
+    [Fact]
+    public void Plays_of_one_clip_inside_its_gap_are_dropped_whichever_source_asks_and_each_play_is_detuned_within_its_spread()
+    {
+        var pitches = new PitchRecorder();
+        AudioSystem.Current.Output = pitches;
+        var other = new GameObject("OtherPop").AddComponent<AudioSource>();
+        other.Clip = _pop.Clip;
+        foreach (var source in new[] { _pop, other })
+        {
+            source.MinimumGapSeconds = 0.1f;
+            source.PitchSpread = 0.2f;
+        }
+
+        _pop.Play();
+        other.Play();
+        Host.Step(6);
+        other.Play();
+
+        Assert.Equal(2, pitches.Pitches.Count);
+        Assert.All(pitches.Pitches, pitch => Assert.InRange(pitch, 0.8f, 1.2f));
+        Assert.NotEqual(pitches.Pitches[0], pitches.Pitches[1]);
+    }
+
+    private sealed class PitchRecorder : IAudioOutput
+    {
+        public List<float> Pitches { get; } = [];
+
+        public int Play(AudioClip clip, float volume, float pitch, bool loop)
+        {
+            Pitches.Add(pitch);
+            return Pitches.Count;
+        }
+
+        public void Stop(int voice)
+        {
+        }
+
+        public bool IsPlaying(int voice) => true;
+
+        public void SetVolume(int voice, float volume)
+        {
+        }
+
+        public void SetPaused(bool paused)
+        {
+        }
+
+        public void Advance(float unscaledDeltaSeconds)
+        {
+        }
+    }
 }

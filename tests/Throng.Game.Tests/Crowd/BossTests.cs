@@ -66,6 +66,21 @@ public sealed class BossTests : ArenaTest
     }
 
     [Fact]
+    public void A_blow_the_boss_survives_flashes_every_part_of_it_white_and_the_flash_fades()
+    {
+        var boss = StartBossFight(units: 2, health: 5, immunitySeconds: 5f);
+        var parts = boss.GetComponentsInChildren<MeshRenderer>();
+        var rest = Array.ConvertAll(parts, part => part.DrawnColor);
+
+        Roster[0].Attack();
+        var struck = Array.ConvertAll(parts, part => part.DrawnColor);
+        Host.StepSeconds(0.3f);
+
+        Assert.All(parts, (part, i) => Assert.True(struck[i].G > rest[i].G + 0.3f || rest[i].G > 0.7f, part.Name));
+        Assert.Equal(rest, Array.ConvertAll(parts, part => part.DrawnColor));
+    }
+
+    [Fact]
     public void Without_an_immunity_time_every_blow_counts_but_only_one_per_frame()
     {
         var boss = StartBossFight(units: 4, health: 10, immunitySeconds: 0f);

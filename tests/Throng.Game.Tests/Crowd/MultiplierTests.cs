@@ -217,6 +217,22 @@ public sealed class MultiplierTests : ArenaTest
     }
 
     [Fact]
+    public void A_taken_gate_pops_its_posts_which_settle_back_to_their_size()
+    {
+        PlaceCrowd(2);
+        var gate = PlaceGate(Multipliers.Plus, 3, z: 4f, x: 0f);
+        var post = gate.Transform.Find("PostL")!;
+        var rest = post.LocalScale;
+
+        RunThrough(gate);
+        var popped = post.LocalScale;
+        Host.StepSeconds(0.5f);
+
+        Assert.NotEqual(rest, popped);
+        Assert.Equal(rest, post.LocalScale);
+    }
+
+    [Fact]
     public void The_gate_becomes_a_wall_once_the_leader_leaves_it_on_the_far_side()
     {
         PlaceCrowd(2);

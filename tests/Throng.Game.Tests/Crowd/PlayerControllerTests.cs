@@ -64,6 +64,36 @@ public sealed class PlayerControllerTests : GameTest
     }
 
     [Fact]
+    public void Units_dying_in_one_frame_burst_each_but_their_bursts_sound_once()
+    {
+        LoadMain();
+        var units = GameController.Instance!.AllPlayers[1..];
+
+        foreach (var unit in units)
+        {
+            unit.Dead(1);
+        }
+
+        var bursts = Array.FindAll(EngineObject.FindObjectsOfType<BloodExplosion>(), b => b.Name.StartsWith("CyanBloodExplosion", StringComparison.Ordinal));
+        Assert.Equal(units.Length, bursts.Length);
+        Assert.Single(bursts, b => b.GetComponent<AudioSource>()!.IsPlaying);
+    }
+
+    [Fact]
+    public void An_enlarged_unit_struck_but_standing_flashes_white()
+    {
+        LoadMain();
+        Unit.IncreaseHealth();
+        var body = Unit.GetComponentsInChildren<MeshRenderer>()[0];
+        var rest = body.DrawnColor;
+
+        Unit.Dead(1);
+
+        Assert.NotEqual(rest, body.DrawnColor);
+        Assert.True(body.DrawnColor.R > rest.R + 0.3f);
+    }
+
+    [Fact]
     public void A_shield_takes_any_single_hit_and_drops_away_as_a_loose_copy()
     {
         LoadMain();

@@ -27,6 +27,13 @@ public sealed class LookScreenshots(WindowFixture fixture)
         run.Until(() => Array.Exists(Gates(), g => IsAhead(g, 9f, 14f)), "a gate row 9–14 m ahead");
         AssertNoHudOverAGateLabel(run.Shot("gate-row"));
 
+        var before = GameController.CurrentPlayersCount;
+        run.Until(() => Array.Exists(Gates(), g => g.IsTaken), "a gate taken");
+        run.Frames(4);
+        run.Shot("gate-taken");
+        var shown = int.Parse(GameObject.Find("Count")!.GetComponent<Throng.Engine.UI.Text>()!.Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(shown, Math.Min(before, GameController.CurrentPlayersCount) + 1, Math.Max(before, GameController.CurrentPlayersCount) - 1);
+
         run.Until(() => GameController.Instance!.CurrentEnemies.Length > 0, "the fight");
         run.Frames(30);
         var fight = run.Shot("fight");
@@ -73,16 +80,39 @@ public sealed class LookScreenshots(WindowFixture fixture)
         run.StartPlaying();
         run.Until(() => Array.Exists(GameController.Instance!.CurrentEnemies, e => e is BossController), "the boss fight");
         run.Frames(30);
+        var boss = EngineObject.FindObjectOfType<BossController>()!;
+        var parts = boss.GetComponentsInChildren<MeshRenderer>();
+        run.Until(() => !Array.Exists(parts, IsFlashing), "a frame between the boss's hit flashes");
         var shot = run.Shot("boss");
 
-        var boss = EngineObject.FindObjectOfType<BossController>()!;
         var red = Ink.Bounds(shot, IsEnemyRed);
         AssertInBand(red, shot, 0.1f, 0.65f, "the boss");
         Assert.True(red.Bottom - red.Top > 70, $"the boss is {red.Bottom - red.Top} pixels tall");
         var head = Camera.Main!.WorldToScreenPoint(boss.Transform.Position + new Vector3(0f, 3.4f, 0f));
         var number = UiScene.ScreenBounds(boss.Transform.Parent!.Find("Counter")!.GetComponent<RectTransform>()!);
         Assert.True(number.Y + number.Height < head.Y, $"the number ends at {number.Y + number.Height}, the head's top is at {head.Y}");
+
+        run.Until(() => Array.Exists(parts, IsFlashing), "a blow the boss survives");
+        var hit = run.Shot("boss-hit");
+        var flashed = CountIn(hit, red, IsFlashPink);
+        Assert.True(flashed > red.Count / 4, $"{flashed} flashed pixels where {red.Count} pixels of the boss were red");
     }
+
+    private static int CountIn(CapturedFrame shot, (int Left, int Top, int Right, int Bottom, int Count) area, Func<PixelColor, bool> matches)
+    {
+        var count = 0;
+        for (var y = area.Top; y <= area.Bottom; y++)
+        {
+            for (var x = area.Left; x <= area.Right; x++)
+            {
+                count += matches(shot.Pixel(x, y)) ? 1 : 0;
+            }
+        }
+
+        return count;
+    }
+
+    private static bool IsFlashing(MeshRenderer part) => part.DrawnColor != part.SharedMaterial.Color;
 
     private static Multiplier[] Gates() => EngineObject.FindObjectsOfType<Multiplier>();
 
@@ -157,6 +187,8 @@ public sealed class LookScreenshots(WindowFixture fixture)
     private static bool IsCrowdBlue(PixelColor p) => p.B > 170 && p.R < 90 && p.G < 160;
 
     private static bool IsEnemyRed(PixelColor p) => p.R > 170 && p.G < 90 && p.B < 90;
+
+    private static bool IsFlashPink(PixelColor p) => p.R > 200 && p.G > 140 && p.B > 140 && p.R > p.G + 10;
 
     private static bool IsTrackGrey(PixelColor p) => p.R is > 110 and < 245 && Math.Abs(p.R - p.B) < 30 && Math.Abs(p.R - p.G) < 30;
 }
