@@ -17,7 +17,7 @@ internal sealed class TextLayout
     /// <summary>The runs of the last layout, in reading order.</summary>
     public ReadOnlySpan<TextRun> Runs => CollectionsMarshal.AsSpan(_breaker.Runs);
 
-    public void Lay(Text label, Rect rect, ITextMeasurer measurer)
+    public void Lay(Text label, Rect rect, ITextMeasurer measurer, float scale = 1f)
     {
         _measurer = measurer;
         _breaker.Runs.Clear();
@@ -28,7 +28,7 @@ internal sealed class TextLayout
 
         CollectSpans(label);
         var maxWidth = label.HorizontalOverflow == HorizontalWrapMode.Wrap ? rect.Width : float.PositiveInfinity;
-        _breaker.Break(label.Value, _spans, label.FontSize, label.Color, maxWidth, measurer);
+        _breaker.Break(label.Value, _spans, label.FontSize, scale, label.Color, maxWidth, measurer);
         Place(label, rect);
     }
 
