@@ -16,6 +16,35 @@ internal static class KeyMap
         (Key.N, KeyboardKey.N), (Key.O, KeyboardKey.O), (Key.P, KeyboardKey.P), (Key.Q, KeyboardKey.Q), (Key.R, KeyboardKey.R), (Key.T, KeyboardKey.T), (Key.U, KeyboardKey.U), (Key.V, KeyboardKey.V), (Key.X, KeyboardKey.X), (Key.Y, KeyboardKey.Y), (Key.Z, KeyboardKey.Z),
     ];
 
+    /// <summary>The engine's key for a raylib key, Esc included; false for a key the engine does not know.</summary>
+    public static bool TryFromNative(KeyboardKey native, out Key key)
+    {
+        key = native == KeyboardKey.Escape ? Key.Escape : Key.None;
+        foreach (var (engine, raylib) in Keys)
+        {
+            if (raylib == native)
+            {
+                key = engine;
+            }
+        }
+
+        return key != Key.None;
+    }
+
+    /// <summary>The raylib key for an engine key, Esc included (<see cref="KeyboardKey.Null"/> for none).</summary>
+    public static KeyboardKey NativeOf(Key key)
+    {
+        foreach (var (engine, raylib) in Keys)
+        {
+            if (engine == key)
+            {
+                return raylib;
+            }
+        }
+
+        return key == Key.Escape ? KeyboardKey.Escape : KeyboardKey.Null;
+    }
+
     public static readonly (Throng.Engine.Input.GamepadButton Button, Raylib_cs.GamepadButton Native)[] Buttons =
     [
         (Throng.Engine.Input.GamepadButton.South, Raylib_cs.GamepadButton.RightFaceDown),
