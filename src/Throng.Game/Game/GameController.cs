@@ -146,8 +146,18 @@ public sealed partial class GameController : Singleton<GameController>
         }
         else
         {
+            ReturnFromReplay();
             _gameOverPanel?.Show();
             LevelFailedEvent(_gamePlayCount);
+        }
+    }
+
+    /// <summary>A lost replay, like a won one, hands the next reload back to the campaign's own level.</summary>
+    private static void ReturnFromReplay()
+    {
+        if (LevelController.Instance is { IsReplay: true } level)
+        {
+            level.ReturnToCampaign();
         }
     }
 
@@ -159,7 +169,13 @@ public sealed partial class GameController : Singleton<GameController>
         confetti?.SpawnConfetti(ParticleType.ConfettiDirectionalRainbow, new Vector3(p.X + 1.5f, p.Y, p.Z), rotation);
         confetti?.SpawnConfetti(ParticleType.ConfettiDirectionalRainbow, new Vector3(p.X - 1.5f, p.Y, p.Z), rotation);
         _gamePlayCount = _gamePlayCount == int.MaxValue ? int.MaxValue : _gamePlayCount + 1;
-        PlayerPrefs.SetInt(SettingsKey.GAMEPLAY_COUNT, _gamePlayCount);
+
+        // A replay's win counts for this screen only: the stored count is the campaign's, and it picks the levels reached.
+        if (LevelController.Instance is not { IsReplay: true })
+        {
+            PlayerPrefs.SetInt(SettingsKey.GAMEPLAY_COUNT, _gamePlayCount);
+        }
+
         FindObjectOfType<Managers.CoinManager>()?.BankLevelPayout();
         _victoryPanel?.Show();
         if (_gamePlayCount == 1)
