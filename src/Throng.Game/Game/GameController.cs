@@ -155,11 +155,14 @@ public sealed partial class GameController : Singleton<GameController>
     /// <summary>A lost replay, like a won one, hands the next reload back to the campaign's own level.</summary>
     private static void ReturnFromReplay()
     {
-        if (LevelController.Instance is { IsReplay: true } level)
+        if (IsReplay)
         {
-            level.ReturnToCampaign();
+            LevelController.Instance?.ReturnToCampaign();
         }
     }
+
+    /// <summary>Whether the level being played is a replay from the level select (looked up, so a scene without levels gets no controller made).</summary>
+    private static bool IsReplay => FindObjectOfType<LevelController>() is { IsReplay: true };
 
     private void Victory()
     {
@@ -171,7 +174,7 @@ public sealed partial class GameController : Singleton<GameController>
         _gamePlayCount = _gamePlayCount == int.MaxValue ? int.MaxValue : _gamePlayCount + 1;
 
         // A replay's win counts for this screen only: the stored count is the campaign's, and it picks the levels reached.
-        if (LevelController.Instance is not { IsReplay: true })
+        if (!IsReplay)
         {
             PlayerPrefs.SetInt(SettingsKey.GAMEPLAY_COUNT, _gamePlayCount);
         }
