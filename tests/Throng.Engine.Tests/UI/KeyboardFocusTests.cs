@@ -84,13 +84,14 @@ public sealed class KeyboardFocusTests : UiTest
     }
 
     [Theory]
-    [InlineData(100, 40f)]
-    [InlineData(150, 60f)]
-    [InlineData(120, 40f)]
-    public void The_players_text_size_scales_screen_text(int percent, float pixels)
+    [InlineData(100, 300, 40f)]
+    [InlineData(150, 300, 60f)]
+    [InlineData(120, 300, 40f)]
+    [InlineData(150, 110, 45f)]
+    public void The_players_text_size_scales_screen_text_as_far_as_its_label_has_room(int percent, float height, float pixels)
     {
         var canvas = CreateCanvas();
-        var label = CreateAt<Text>("Label", canvas.Transform, Vector2.Zero, new Vector2(800, 300));
+        var label = CreateAt<Text>("Label", canvas.Transform, Vector2.Zero, new Vector2(800, height));
         label.Value = "LEVEL 3";
         label.FontSize = 80f;
         Accessibility.TextSizePercent = percent;
