@@ -19,6 +19,7 @@ internal sealed class KeyboardNavigator
 
     public void Process(InputState input, IReadOnlyList<Canvas> ordered, PointerRouter router)
     {
+        KeepReachable(ordered, router);
         var step = Step(input, Focused(router) is not null);
         if (step != 0)
         {
@@ -44,6 +45,22 @@ internal sealed class KeyboardNavigator
         return had;
     }
 
+    /// <summary>A panel that opened over the focused control (or hid it) takes the focus to its own first control.</summary>
+    private void KeepReachable(IReadOnlyList<Canvas> ordered, PointerRouter router)
+    {
+        if (_focused is null || router.Selected != _focused)
+        {
+            return;
+        }
+
+        Collect(ordered);
+        if (!_reachable.Contains(_focused))
+        {
+            _focused = _reachable.Count > 0 ? _reachable[0] : null;
+            router.Select(_focused);
+        }
+    }
+
     private static int Step(InputState input, bool shown)
     {
         if (input.GetKeyDown(Key.Tab))
@@ -67,12 +84,7 @@ internal sealed class KeyboardNavigator
 
     private Selectable? Next(IReadOnlyList<Canvas> ordered, Selectable? current, int step)
     {
-        _reachable.Clear();
-        for (var i = 0; i < ordered.Count; i++)
-        {
-            Collect(ordered[i].Transform);
-        }
-
+        Collect(ordered);
         if (_reachable.Count == 0)
         {
             return current;
@@ -82,11 +94,29 @@ internal sealed class KeyboardNavigator
         return _reachable[(((index + step) % _reachable.Count) + _reachable.Count) % _reachable.Count];
     }
 
-    private void Collect(Transform node)
+    private void Collect(IReadOnlyList<Canvas> ordered)
+    {
+        _reachable.Clear();
+        for (var i = 0; i < ordered.Count; i++)
+        {
+            Collect(ordered[i].Transform, ordered[i].RectTransform.Rect);
+        }
+    }
+
+    /// <summary>
+    /// Gathers the reachable controls in painting order; a screen-wide graphic that stops the pointer (a panel's
+    /// shade) hides from the keyboard too everything painted before it, as it does from the pointer.
+    /// </summary>
+    private void Collect(Transform node, Rect screen)
     {
         if (!node.GameObject.ActiveInHierarchy)
         {
             return;
+        }
+
+        if (node.Parent is not null && CoversScreen(node, screen))
+        {
+            _reachable.Clear();
         }
 
         if (UiLookup.FirstEnabled<Selectable>(node.GameObject) is { IsInteractable: true, Navigation: NavigationMode.Automatic } selectable)
@@ -97,7 +127,11 @@ internal sealed class KeyboardNavigator
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            Collect(children[i]);
+            Collect(children[i], screen);
         }
     }
+
+    private static bool CoversScreen(Transform node, Rect screen) =>
+        UiLookup.FirstEnabled<Graphic>(node.GameObject) is { RaycastTarget: true } graphic && graphic.PaintColor.A > 0f &&
+        RectTransform.GetOrAdd(node.GameObject).Rect is var rect && rect.Width >= screen.Width - 0.5f && rect.Height >= screen.Height - 0.5f;
 }

@@ -44,6 +44,27 @@ public sealed class KeyboardFocusTests : UiTest
         Assert.Equal(focused, UiSystem.Current.KeyboardFocus?.Name);
     }
 
+    [Fact]
+    public void A_shaded_panel_opening_over_the_focus_takes_it_to_its_own_buttons_and_hides_the_ones_below()
+    {
+        var canvas = CreateCanvas();
+        CreateButton(canvas, "Below", 300);
+        var panel = CreateRect("Panel", canvas.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        panel.StretchToParent();
+        panel.GameObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.5f);
+        CreateAt<Image>("Done", panel.Transform, new Vector2(0, -300), new Vector2(400, 120)).GameObject.AddComponent<Button>();
+        panel.GameObject.SetActive(false);
+        PressKey(Key.Tab);
+        var before = UiSystem.Current.KeyboardFocus?.Name;
+        panel.GameObject.SetActive(true);
+        Host.Step();
+        var opened = UiSystem.Current.KeyboardFocus?.Name;
+        PressKey(Key.Tab);
+
+        Assert.Equal(("Below", "Done"), (before, opened));
+        Assert.Equal("Done", UiSystem.Current.KeyboardFocus?.Name);
+    }
+
     [Theory]
     [InlineData(Key.Enter)]
     [InlineData(Key.Space)]

@@ -3,7 +3,7 @@ using Throng.Engine.UI;
 
 namespace Throng.Game.Tests.Game;
 
-/// <summary>The game's screens played with keys alone: Tab (then the arrows) reaches every shown button.</summary>
+/// <summary>The game's screens played with keys alone: Tab (then the arrows) reaches every button of the screen on top.</summary>
 public sealed class KeyboardPlayTests : GameTest
 {
     private void PressKey(Key key)
@@ -14,8 +14,10 @@ public sealed class KeyboardPlayTests : GameTest
         Host.Step();
     }
 
-    private static string[] ShownButtons() =>
-        EngineObject.FindObjectsOfType<Button>().Where(button => button.IsInteractable).Select(button => button.Name).Order().ToArray();
+    private static string[] ShownButtons(string? within = null) =>
+        EngineObject.FindObjectsOfType<Button>()
+            .Where(button => button.IsInteractable && (within is null || button.Transform.IsChildOf(FindObject(within).Transform)))
+            .Select(button => button.Name).Order().ToArray();
 
     private string[] Reached(Key move)
     {
@@ -51,7 +53,7 @@ public sealed class KeyboardPlayTests : GameTest
         LoadMain();
         GameController.Instance!.Result(true);
         Host.StepSeconds(5.5f);
-        var shown = ShownButtons();
+        var shown = ShownButtons(within: "VictoryPanel");
 
         Assert.Contains("HomeButton", shown);
         Assert.Equal(shown, Reached(Key.Tab));
