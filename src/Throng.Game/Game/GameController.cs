@@ -70,7 +70,9 @@ public sealed partial class GameController : Singleton<GameController>
         _gamePlayCount = PlayerPrefs.GetInt(SettingsKey.GAMEPLAY_COUNT, 0);
         if (_levelText is not null)
         {
-            _levelText.Value = "LEVEL " + (_gamePlayCount + 1L).ToString(CultureInfo.InvariantCulture);
+            // A replay from the level select names the level played, not the campaign's count.
+            var shown = PlayerPrefs.GetInt(SettingsKey.LEVEL_SELECT_REPLAY) == 1 ? PlayerPrefs.GetInt(SettingsKey.LEVEL_INDEX) + 1L : _gamePlayCount + 1L;
+            _levelText.Value = "LEVEL " + shown.ToString(CultureInfo.InvariantCulture);
         }
 
         if (_gamePlayCount == 1)

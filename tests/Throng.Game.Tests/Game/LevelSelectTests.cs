@@ -42,7 +42,7 @@ public sealed class LevelSelectTests : GameTest
         OpenCampaign(5, 5);
         Tap("LevelMenu/Card/Levels/Level3");
         Reload();
-        var replayed = LevelController.Instance!.LevelName;
+        var replayed = (LevelController.Instance!.LevelName, Find<Text>("LevelLabel").Value);
         GameController.Instance!.Result(won);
         var afterReplay = (PlayerPrefs.GetInt(SettingsKey.LEVEL_INDEX), PlayerPrefs.GetInt(SettingsKey.GAMEPLAY_COUNT));
         LevelManager.Instance!.RestartLevel();
@@ -50,7 +50,7 @@ public sealed class LevelSelectTests : GameTest
         var back = LevelController.Instance!.LevelName;
         GameController.Instance!.Result(true);
 
-        Assert.Equal("Level_03", replayed);
+        Assert.Equal(("Level_03", "LEVEL 3"), replayed);
         Assert.Equal((5, 5), afterReplay);
         Assert.Equal("Level_06", back);
         Assert.Equal((6, 6), (PlayerPrefs.GetInt(SettingsKey.LEVEL_INDEX), PlayerPrefs.GetInt(SettingsKey.GAMEPLAY_COUNT)));
