@@ -55,6 +55,9 @@ public sealed class DesktopHost : IDisposable
 
     public bool IsPaused => _pause.IsOpen;
 
+    /// <summary>The pause overlay's pages, for tests that press its keys.</summary>
+    internal PauseScreens PauseScreens => _pause.Screens;
+
     /// <summary>True once the window was closed, Quit was chosen or the game asked to quit.</summary>
     public bool ShouldClose => _quitChosen || _window.CloseRequested || _runtime.QuitRequested;
 
