@@ -1,4 +1,5 @@
 using Throng.Engine.Audio;
+using Throng.Engine.Input;
 using Throng.Engine.UI;
 
 namespace Throng.Engine.Raylib;
@@ -6,8 +7,8 @@ namespace Throng.Engine.Raylib;
 /// <summary>
 /// Runs the engine in the game window, one frame per <see cref="Step"/>: read the devices, tell the
 /// runtime the screen, clock and display rate, run the frame with the real frame time, draw, present.
-/// Esc pauses (time stops, all game audio holds, the pause notification goes out, an overlay offers
-/// Resume and Quit); F11 toggles fullscreen; closing the window, Quit or the game's own quit request
+/// Esc (or the player's back key) pauses (time stops, all game audio holds, the pause notification goes out,
+/// an overlay offers Resume, Settings and Quit), after first taking the keyboard's focus off the game's buttons; F11 toggles fullscreen; closing the window, Quit or the game's own quit request
 /// ends the loop. The host gives the runtime the window's services: the real font's metrics for the
 /// UI layout and the audio output. Haptic feedback shows as the renderer's camera nudge only: the
 /// raylib build in Raylib-cs binds gamepad vibration but its desktop (GLFW) platform does not implement it.
@@ -53,6 +54,9 @@ public sealed class DesktopHost : IDisposable
     public int FrameCount { get; private set; }
 
     public bool IsPaused => _pause.IsOpen;
+
+    /// <summary>The pause overlay's pages, for tests that press its keys.</summary>
+    internal PauseScreens PauseScreens => _pause.Screens;
 
     /// <summary>True once the window was closed, Quit was chosen or the game asked to quit.</summary>
     public bool ShouldClose => _quitChosen || _window.CloseRequested || _runtime.QuitRequested;
@@ -115,25 +119,30 @@ public sealed class DesktopHost : IDisposable
             _window.ToggleFullscreen();
         }
 
-        if (Rl.IsKeyPressed(KeyboardKey.Escape))
+        if (!_pause.IsOpen)
         {
-            SetPaused(!_pause.IsOpen);
+            // Back first takes the keyboard's focus off the game's buttons; with none, it pauses.
+            if (BackPressed() && !_runtime.GetSystem<UiSystem>().ClearKeyboardFocus())
+            {
+                Pause();
+            }
+
             return;
         }
 
-        if (_pause.IsOpen)
+        switch (_pause.ReadChoice(_window.Width, _window.Height))
         {
-            switch (_pause.ReadChoice(_window.Width, _window.Height))
-            {
-                case PauseAction.Resume:
-                    Resume();
-                    break;
-                case PauseAction.Quit:
-                    _quitChosen = true;
-                    break;
-            }
+            case PauseAction.Resume:
+                Resume();
+                break;
+            case PauseAction.Quit:
+                _quitChosen = true;
+                break;
         }
     }
+
+    private static bool BackPressed() =>
+        Rl.IsKeyPressed(KeyboardKey.Escape) || Rl.IsKeyPressed(KeyMap.NativeOf(KeyBindings.Get(InputAction.Back)));
 
     private void Pause()
     {

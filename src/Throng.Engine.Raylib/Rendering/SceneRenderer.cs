@@ -92,7 +92,7 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
 
-        var pose = CameraNudge.Apply(RenderInterpolation.Current.DrawMatrix(camera.Transform), Haptics.Current.NudgeStrength, Time.UnscaledElapsed);
+        var pose = CameraNudge.Apply(RenderInterpolation.Current.DrawMatrix(camera.Transform), Haptics.Current.NudgeStrength * Accessibility.MotionScale, Time.UnscaledElapsed);
         Context.View.Set(pose, camera.FieldOfView, camera.NearClip, camera.FarClip, Context.ScreenWidth, Context.ScreenHeight);
         _collector.Collect(Context.View, Look);
         _shading.BeginFrame(Look, Context.View);

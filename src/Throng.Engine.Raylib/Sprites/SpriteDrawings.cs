@@ -16,6 +16,7 @@ internal static class SpriteDrawings
         var drawings = new Dictionary<string, SpriteDrawing>(StringComparer.Ordinal);
         PropDrawings.Register(drawings);
         IconDrawings.Register(drawings);
+        GateBadgeDrawings.Register(drawings);
         FrameDrawings.Register(drawings);
         return drawings;
     }

@@ -8,8 +8,9 @@ namespace Throng.Engine.Input;
 /// the pointer where nothing above it does). Where the finger goes down the ring (<see cref="Background"/>)
 /// appears; while the finger drags, the knob (<see cref="Handle"/>) follows it within the ring's radius and
 /// the direction is the knob's offset over that radius, −1 … 1 on each axis, y up the screen. Released,
-/// the ring hides and the direction is exactly zero. The arrow keys, WASD and the gamepad's left stick
-/// steer the same direction. The radius is in canvas units, so how far a drag reaches depends only on
+/// the ring hides and the direction is exactly zero. The arrow keys, W and S, the player's steering keys
+/// (A and D unless rebound) and the gamepad's left stick steer the same direction, unless a control has the
+/// keyboard focus. The radius is in canvas units, so how far a drag reaches depends only on
 /// the canvas scale: a headless run and a window of any size steer alike. A hidden joystick steers nothing.
 /// </summary>
 public sealed class Joystick : Behaviour, IPointerDownHandler, IPointerUpHandler
@@ -152,14 +153,14 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IPointerUpHandler
     {
         get
         {
-            // Letters typed into a focused text field are text, not steering.
-            if (!_keyboard || UiSystem.Current.Selected is InputField { IsFocused: true })
+            // While a control has the keyboard focus the keys move the focus (or type into a text field), not the crowd.
+            if (!_keyboard || UiSystem.Current.KeyboardFocus is not null || UiSystem.Current.Selected is InputField { IsFocused: true })
             {
                 return Vector2.Zero;
             }
 
             var input = Runtime.Current.Input;
-            var x = Pressed(input, Key.Right, Key.D) - Pressed(input, Key.Left, Key.A);
+            var x = Pressed(input, Key.Right, KeyBindings.Get(InputAction.SteerRight)) - Pressed(input, Key.Left, KeyBindings.Get(InputAction.SteerLeft));
             var y = Pressed(input, Key.Up, Key.W) - Pressed(input, Key.Down, Key.S);
             return new Vector2(x, y);
         }

@@ -104,6 +104,7 @@ public static class Tween
         return Handle(core);
     }
 
+    // Punches and shakes only decorate: with the player's reduced motion they keep their timing and callbacks but do not move.
     /// <summary>Punches the local scale: a decaying oscillation of up to <paramref name="amount"/> that ends exactly at the start scale.</summary>
     public static TweenHandle PunchScale(GameObject target, Vector3 amount, float seconds) => Oscillate(TweenKind.Punch, TweenProperty.Scale, target, amount, seconds);
 
@@ -152,7 +153,7 @@ public static class Tween
         var core = Start(kind, property, target, seconds, Vector3.Zero);
         if (core is not null)
         {
-            core.Amount = amount;
+            core.Amount = amount * Accessibility.MotionScale;
         }
 
         return Handle(core);

@@ -5,10 +5,13 @@ namespace Throng.Engine.UI;
 /// <summary>
 /// Lays a label out in its rectangle: styled spans, broken into lines (<see cref="TextLineBreaker"/>),
 /// each line aligned and the block placed by the label's alignment. The result is
-/// runs with boxes in the label's local space; its buffers are reused, so laying out allocates nothing.
+/// runs with boxes in the label's local space; its buffers are reused, so laying out allocates nothing. A text
+/// scale above 1 (the player's text size) grows the text as far as the label's rectangle has room, never past it.
 /// </summary>
 internal sealed class TextLayout
 {
+    private const float ScaleStep = 0.125f;
+
     private readonly RichTextParser _parser = new();
     private readonly List<RichTextSpan> _spans = new(8);
     private readonly TextLineBreaker _breaker = new();
@@ -17,7 +20,7 @@ internal sealed class TextLayout
     /// <summary>The runs of the last layout, in reading order.</summary>
     public ReadOnlySpan<TextRun> Runs => CollectionsMarshal.AsSpan(_breaker.Runs);
 
-    public void Lay(Text label, Rect rect, ITextMeasurer measurer)
+    public void Lay(Text label, Rect rect, ITextMeasurer measurer, float scale = 1f)
     {
         _measurer = measurer;
         _breaker.Runs.Clear();
@@ -28,8 +31,35 @@ internal sealed class TextLayout
 
         CollectSpans(label);
         var maxWidth = label.HorizontalOverflow == HorizontalWrapMode.Wrap ? rect.Width : float.PositiveInfinity;
-        _breaker.Break(label.Value, _spans, label.FontSize, label.Color, maxWidth, measurer);
+        for (var tried = scale; tried > 1f; tried -= ScaleStep)
+        {
+            _breaker.Break(label.Value, _spans, label.FontSize, tried, label.Color, maxWidth, measurer);
+            if (Fits(label, rect))
+            {
+                Place(label, rect);
+                return;
+            }
+        }
+
+        _breaker.Break(label.Value, _spans, label.FontSize, 1f, label.Color, maxWidth, measurer);
         Place(label, rect);
+    }
+
+    /// <summary>Whether the broken lines lie inside the rectangle: a larger text size never pushes lines out of a label.</summary>
+    private bool Fits(Text label, Rect rect)
+    {
+        var lines = _breaker.Lines;
+        var height = 0f;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            height += lines[i].Height * label.LineSpacing;
+            if (lines[i].Width > rect.Width + 0.01f)
+            {
+                return false;
+            }
+        }
+
+        return height <= rect.Height + 0.01f;
     }
 
     private void CollectSpans(Text label)

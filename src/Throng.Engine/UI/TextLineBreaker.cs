@@ -24,18 +24,18 @@ internal sealed class TextLineBreaker
 
     public List<TextLine> Lines => _lines;
 
-    public void Break(string text, List<RichTextSpan> spans, float defaultSize, Color labelColor, float maxWidth, ITextMeasurer measurer)
+    public void Break(string text, List<RichTextSpan> spans, float defaultSize, float scale, Color labelColor, float maxWidth, ITextMeasurer measurer)
     {
         _runs.Clear();
         _lines.Clear();
         _text = text;
-        _defaultSize = defaultSize;
+        _defaultSize = defaultSize * scale;
         _maxWidth = maxWidth;
         _measurer = measurer;
         StartLine();
         foreach (var span in spans)
         {
-            var size = span.Size > 0f ? span.Size : _defaultSize;
+            var size = span.Size > 0f ? span.Size * scale : _defaultSize;
             var color = span.Color ?? labelColor;
             var end = span.Start + span.Length;
             for (var i = span.Start; i < end;)

@@ -13,6 +13,12 @@ internal sealed class UiPainter
 
     public ITextMeasurer Measurer { get; set; } = new ApproximateTextMeasurer();
 
+    /// <summary>What the text of screen canvases is scaled by (the player's text size); world-space labels keep their size.</summary>
+    public float TextScale { get; set; } = 1f;
+
+    /// <summary>The control the keyboard focus ring is drawn round, or null.</summary>
+    public Selectable? Focused { get; set; }
+
     public void Paint(IReadOnlyList<Canvas> ordered, UiDrawList list)
     {
         _list = list;
@@ -40,6 +46,11 @@ internal sealed class UiPainter
         {
             Walk(children[i]);
         }
+
+        if (Focused is not null && Focused.GameObject == obj)
+        {
+            FocusRing.Paint(this, Focused.RectTransform);
+        }
     }
 
     public void AddRectangle(Transform transform, Rect local, Color color, Sprite? sprite, UvRect uv)
@@ -62,7 +73,7 @@ internal sealed class UiPainter
     {
         var rect = label.RectTransform.Rect;
         var tint = label.Tint;
-        _textLayout.Lay(label, rect, Measurer);
+        _textLayout.Lay(label, rect, Measurer, _view.IsWorldSpace ? 1f : TextScale);
         foreach (var run in _textLayout.Runs)
         {
             var color = run.Color * tint;

@@ -41,6 +41,8 @@ public sealed class UiSystem : EngineSystem
             if (_drawListStale)
             {
                 _order.Update(_canvases);
+                _painter.TextScale = Accessibility.TextScale;
+                _painter.Focused = KeyboardFocus;
                 _painter.Paint(_order.Ordered, _drawList);
                 _drawList.Frame = Time.FrameCount;
                 _drawListStale = false;
@@ -52,6 +54,12 @@ public sealed class UiSystem : EngineSystem
 
     /// <summary>The control that has the keyboard focus, or null.</summary>
     public Selectable? Selected => _router.Selected;
+
+    /// <summary>The control the keyboard moved the focus to (shown with a ring; the keys then move the focus, not the crowd), or null.</summary>
+    public Selectable? KeyboardFocus => _navigator.Focused(_router);
+
+    /// <summary>Takes the keyboard's focus away (the keyboard's "back"); true when there was one.</summary>
+    public bool ClearKeyboardFocus() => _navigator.Clear(_router);
 
     /// <summary>True when the pointer was over an element that takes it when input was last routed.</summary>
     public bool IsPointerOverUi => _router.Hovered is not null;

@@ -70,7 +70,9 @@ public sealed partial class GameController : Singleton<GameController>
         _gamePlayCount = PlayerPrefs.GetInt(SettingsKey.GAMEPLAY_COUNT, 0);
         if (_levelText is not null)
         {
-            _levelText.Value = "LEVEL " + (_gamePlayCount + 1L).ToString(CultureInfo.InvariantCulture);
+            // A replay from the level select names the level played, not the campaign's count.
+            var shown = PlayerPrefs.GetInt(SettingsKey.LEVEL_SELECT_REPLAY) == 1 ? PlayerPrefs.GetInt(SettingsKey.LEVEL_INDEX) + 1L : _gamePlayCount + 1L;
+            _levelText.Value = "LEVEL " + shown.ToString(CultureInfo.InvariantCulture);
         }
 
         if (_gamePlayCount == 1)
@@ -146,10 +148,23 @@ public sealed partial class GameController : Singleton<GameController>
         }
         else
         {
+            ReturnFromReplay();
             _gameOverPanel?.Show();
             LevelFailedEvent(_gamePlayCount);
         }
     }
+
+    /// <summary>A lost replay, like a won one, hands the next reload back to the campaign's own level.</summary>
+    private static void ReturnFromReplay()
+    {
+        if (IsReplay)
+        {
+            LevelController.Instance?.ReturnToCampaign();
+        }
+    }
+
+    /// <summary>Whether the level being played is a replay from the level select (looked up, so a scene without levels gets no controller made).</summary>
+    private static bool IsReplay => FindObjectOfType<LevelController>() is { IsReplay: true };
 
     private void Victory()
     {
@@ -159,7 +174,13 @@ public sealed partial class GameController : Singleton<GameController>
         confetti?.SpawnConfetti(ParticleType.ConfettiDirectionalRainbow, new Vector3(p.X + 1.5f, p.Y, p.Z), rotation);
         confetti?.SpawnConfetti(ParticleType.ConfettiDirectionalRainbow, new Vector3(p.X - 1.5f, p.Y, p.Z), rotation);
         _gamePlayCount = _gamePlayCount == int.MaxValue ? int.MaxValue : _gamePlayCount + 1;
-        PlayerPrefs.SetInt(SettingsKey.GAMEPLAY_COUNT, _gamePlayCount);
+
+        // A replay's win counts for this screen only: the stored count is the campaign's, and it picks the levels reached.
+        if (!IsReplay)
+        {
+            PlayerPrefs.SetInt(SettingsKey.GAMEPLAY_COUNT, _gamePlayCount);
+        }
+
         FindObjectOfType<Managers.CoinManager>()?.BankLevelPayout();
         _victoryPanel?.Show();
         if (_gamePlayCount == 1)

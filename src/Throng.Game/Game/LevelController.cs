@@ -27,6 +27,12 @@ public sealed class LevelController : Singleton<LevelController>
     /// <summary>The zero-based index of the current level; −1 is the bonus level.</summary>
     public int LevelIndex => _levelIndex;
 
+    /// <summary>True when the current level was chosen from the level select apart from the campaign.</summary>
+    public bool IsReplay { get; private set; }
+
+    /// <summary>The campaign's own level: the current one, unless this is the bonus level or a replay.</summary>
+    public int CampaignIndex => _levelIndex == BONUS_LEVEL_INDEX || IsReplay ? StoredCampaignIndex : _levelIndex;
+
     /// <summary>The name of the loaded level scene (or of the one being loaded).</summary>
     public string LevelName { get; private set; } = string.Empty;
 
@@ -44,6 +50,7 @@ public sealed class LevelController : Singleton<LevelController>
         if (_useStoredSettings)
         {
             _levelIndex = PlayerPrefs.GetInt(SettingsKey.LEVEL_INDEX, 0);
+            IsReplay = PlayerPrefs.GetInt(SettingsKey.LEVEL_SELECT_REPLAY) == 1;
         }
 
         if (StandInScene is { } stand)
@@ -101,7 +108,10 @@ public sealed class LevelController : Singleton<LevelController>
                 _levelIndex = index;
             }
 
-            PlayerPrefs.SetInt(SettingsKey.CAMPAIGN_LEVEL_INDEX, _levelIndex);
+            if (!IsReplay)
+            {
+                PlayerPrefs.SetInt(SettingsKey.CAMPAIGN_LEVEL_INDEX, _levelIndex);
+            }
         }
 
         return SceneManager.LoadSceneAsync(name, LoadSceneMode.Additive);
@@ -142,11 +152,11 @@ public sealed class LevelController : Singleton<LevelController>
 
     /// <summary>
     /// Advances the sequence after a win: 20 wraps to 2, so the first two levels are played once. A won bonus
-    /// level goes back to the campaign where the player left it.
+    /// level, like a replay, goes back to the campaign where the player left it.
     /// </summary>
     public void NextLevel()
     {
-        if (_levelIndex == BONUS_LEVEL_INDEX)
+        if (_levelIndex == BONUS_LEVEL_INDEX || IsReplay)
         {
             ReturnToCampaign();
             return;
@@ -162,11 +172,14 @@ public sealed class LevelController : Singleton<LevelController>
         PlayerPrefs.SetInt(SettingsKey.CAMPAIGN_LEVEL_INDEX, _levelIndex);
     }
 
-    /// <summary>After the bonus level, won or lost, the next reload plays the campaign level the player had reached.</summary>
+    /// <summary>After the bonus level or a replay, won or lost, the next reload plays the campaign level the player had reached.</summary>
     public void ReturnToCampaign()
     {
-        var stored = PlayerPrefs.GetInt(SettingsKey.CAMPAIGN_LEVEL_INDEX, 0);
-        _levelIndex = stored is >= 0 and < LevelCount ? stored : 0;
+        _levelIndex = StoredCampaignIndex;
         PlayerPrefs.SetInt(SettingsKey.LEVEL_INDEX, _levelIndex);
+        PlayerPrefs.SetInt(SettingsKey.LEVEL_SELECT_REPLAY, 0);
     }
+
+    private static int StoredCampaignIndex =>
+        PlayerPrefs.GetInt(SettingsKey.CAMPAIGN_LEVEL_INDEX, 0) is var stored and >= 0 and < LevelCount ? stored : 0;
 }

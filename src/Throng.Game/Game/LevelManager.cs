@@ -3,10 +3,11 @@ using Throng.Engine.Animation;
 
 namespace LUMAKI;
 
-/// <summary>The transition overlay and the reload of the main scene behind it.</summary>
+/// <summary>The transition overlay and the reload of the main scene behind it; with reduced motion the overlay fades instead of closing like an iris.</summary>
 public sealed class LevelManager : Singleton<LevelManager>
 {
     private const float TransitionSeconds = 1f;
+    private const float FadeSeconds = 0.6f;
     private static readonly int StartTrigger = Animator.NameToId("Start");
 
     [Serialized]
@@ -19,6 +20,11 @@ public sealed class LevelManager : Singleton<LevelManager>
     private IEnumerator ShowTransitionBriefly()
     {
         _transition?.GameObject.Show();
+        if (_transition is not null && Accessibility.ReducedMotion)
+        {
+            SoftTransition.FadeOut(_transition, FadeSeconds);
+        }
+
         yield return new WaitForSeconds(TransitionSeconds);
         _transition?.GameObject.Hide();
     }
@@ -46,7 +52,14 @@ public sealed class LevelManager : Singleton<LevelManager>
         if (_transition is not null)
         {
             _transition.GameObject.Show();
-            _transition.SetTrigger(StartTrigger);
+            if (Accessibility.ReducedMotion)
+            {
+                SoftTransition.FadeIn(_transition, FadeSeconds);
+            }
+            else
+            {
+                _transition.SetTrigger(StartTrigger);
+            }
         }
 
         yield return new WaitForSeconds(TransitionSeconds);

@@ -15,4 +15,7 @@ public static class SettingsKey
 
     /// <summary>The campaign level to go back to when the bonus level ends, won or lost.</summary>
     public const string CAMPAIGN_LEVEL_INDEX = "CampaignLevelIndex";
+
+    /// <summary>1 while the level being played was chosen from the level select apart from the campaign (a replay).</summary>
+    public const string LEVEL_SELECT_REPLAY = "LevelSelect.Replay";
 }

@@ -30,7 +30,8 @@ public sealed class CameraShaker : Behaviour
 
         if (duration > 0f)
         {
-            Transform.LocalPosition = startPosition + (Rng.InsideUnitSphere * power);
+            // The jitter is drawn even with reduced motion, so a run's random sequence does not depend on the setting.
+            Transform.LocalPosition = startPosition + (Rng.InsideUnitSphere * (power * Accessibility.MotionScale));
             duration -= Time.DeltaTime * slowDownAmount;
         }
         else

@@ -122,6 +122,31 @@ public sealed class JoystickTests : UiTest
     }
 
     [Fact]
+    public void A_rebound_key_steers_in_place_of_the_old_one_and_a_keyboard_focus_takes_the_keys()
+    {
+        var (canvas, _) = CreateJoystick();
+        CreateAt<Image>("Button", canvas.Transform, new Vector2(0, 600), new Vector2(300, 120)).GameObject.AddComponent<Button>();
+        KeyBindings.Set(InputAction.SteerLeft, Key.J);
+        var steered = new List<Vector2>();
+        foreach (var key in new[] { Key.J, Key.A, Key.Left })
+        {
+            Host.Input.SetKey(key, true);
+            Host.Step();
+            steered.Add(Axes());
+            Host.Input.SetKey(key, false);
+        }
+
+        Host.Input.SetKey(Key.Tab, true);
+        Host.Step();
+        Host.Input.SetKey(Key.Tab, false);
+        Host.Input.SetKey(Key.J, true);
+        Host.Step();
+
+        Assert.Equal([new Vector2(-1, 0), Vector2.Zero, new Vector2(-1, 0)], steered);
+        Assert.Equal(Vector2.Zero, Axes());
+    }
+
+    [Fact]
     public void Keys_typed_into_a_focused_text_field_do_not_steer()
     {
         var (canvas, _) = CreateJoystick();

@@ -93,16 +93,29 @@ public sealed class TweenKindTests : EngineTest
         Assert.Equal(new Vector3(0f, 15f, -17f), vector);
     }
 
-    public static TheoryData<string> Oscillations => new() { "PunchScale", "PunchPosition", "PunchRotation", "ShakeScale", "ShakePosition", "ShakeRotation" };
+    public static TheoryData<string, bool> Oscillations()
+    {
+        var data = new TheoryData<string, bool>();
+        foreach (var kind in new[] { "PunchScale", "PunchPosition", "PunchRotation", "ShakeScale", "ShakePosition", "ShakeRotation" })
+        {
+            data.Add(kind, false);
+            data.Add(kind, true);
+        }
+
+        return data;
+    }
 
     [Theory]
     [MemberData(nameof(Oscillations))]
-    public void Punches_and_shakes_move_away_and_return_exactly_to_the_start(string kind)
+    public void Punches_and_shakes_move_away_and_return_exactly_to_the_start_and_with_reduced_motion_keep_still(string kind, bool reducedMotion)
     {
+        Accessibility.ReducedMotion = reducedMotion;
         var start = (_cube.Transform.LocalPosition, _cube.Transform.LocalRotation, _cube.Transform.LocalScale);
         var amount = new Vector3(0.5f, 0.5f, 0f);
         var oscillate = typeof(Tween).GetMethod(kind)!;
-        oscillate.Invoke(null, new object[] { _cube, kind.Contains("Rotation") ? amount * 30f : amount, 0.5f });
+        var handle = (TweenHandle)oscillate.Invoke(null, new object[] { _cube, kind.Contains("Rotation") ? amount * 30f : amount, 0.5f })!;
+        var completed = false;
+        handle.OnComplete(() => completed = true);
         var moved = false;
 
         for (var frame = 0; frame < 25; frame++)
@@ -111,7 +124,8 @@ public sealed class TweenKindTests : EngineTest
             moved |= (_cube.Transform.LocalPosition, _cube.Transform.LocalRotation, _cube.Transform.LocalScale) != start;
         }
 
-        Assert.True(moved);
+        Assert.Equal(!reducedMotion, moved);
+        Assert.True(completed);
         Assert.Equal(start, (_cube.Transform.LocalPosition, _cube.Transform.LocalRotation, _cube.Transform.LocalScale));
         Assert.False(Tween.IsTweening(_cube));
     }

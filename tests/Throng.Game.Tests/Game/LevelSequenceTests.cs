@@ -1,5 +1,6 @@
 using Throng.Engine.Animation;
 using Throng.Engine.Storage;
+using Throng.Engine.UI;
 
 namespace Throng.Game.Tests.Game;
 
@@ -163,6 +164,24 @@ public sealed class LevelSequenceTests : GameTest
         Assert.True(transition.ActiveSelf);
         Assert.Equal("Close", transition.GetComponent<Animator>()!.CurrentStateName);
         Assert.Same(transition, FindObject("Transition"));
+    }
+
+    [Fact]
+    public void With_reduced_motion_the_transition_fades_in_place_of_the_iris()
+    {
+        Accessibility.ReducedMotion = true;
+        LoadMain();
+        Host.StepSeconds(1.05f);
+
+        LevelManager.Instance!.RestartLevel();
+        Host.StepSeconds(0.3f);
+        var iris = FindObject("Iris");
+        var halfway = (iris.Transform.LocalScale, iris.GetComponent<Image>()!.Color.A);
+        Host.StepSeconds(0.4f);
+
+        Assert.Equal(Vector3.One, halfway.LocalScale);
+        Assert.InRange(halfway.A, 0.2f, 0.8f);
+        Assert.Equal(1f, iris.GetComponent<Image>()!.Color.A);
     }
 
     [Fact]

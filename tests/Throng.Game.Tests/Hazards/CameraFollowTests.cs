@@ -151,6 +151,21 @@ public sealed class CameraFollowTests : GameTest
     }
 
     [Fact]
+    public void With_reduced_motion_a_shake_keeps_its_time_but_leaves_the_camera_still()
+    {
+        Accessibility.ReducedMotion = true;
+        LoadMain();
+        var camera = Find<CameraShaker>("Main Camera");
+        var rest = camera.Transform.LocalPosition;
+
+        CameraFollow.Instance!.Shake();
+        Host.StepSeconds(0.3f);
+
+        Assert.True(camera.IsShaking);
+        Assert.Equal(rest, camera.Transform.LocalPosition);
+    }
+
+    [Fact]
     public void The_crowd_counter_faces_the_way_the_camera_faces()
     {
         LoadMain();

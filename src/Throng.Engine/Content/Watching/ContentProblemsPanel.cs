@@ -74,7 +74,7 @@ public sealed class ContentProblemsPanel
     private static float LinesHeight(string text)
     {
         var breaker = new TextLineBreaker();
-        breaker.Break(text, [new RichTextSpan(0, text.Length, 0f, null)], ListFontSize, Ink, ListWidth, UiSystem.Current.TextMeasurer);
+        breaker.Break(text, [new RichTextSpan(0, text.Length, 0f, null)], ListFontSize, 1f, Ink, ListWidth, UiSystem.Current.TextMeasurer);
         return breaker.Lines.Sum(static line => line.Height);
     }
 

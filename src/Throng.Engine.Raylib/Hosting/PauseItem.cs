@@ -1,0 +1,17 @@
+namespace Throng.Engine.Raylib;
+
+/// <summary>The buttons of the pause overlay's two pages: the pause page, then the settings page.</summary>
+internal enum PauseItem
+{
+    Resume,
+    Settings,
+    Quit,
+    ReducedMotion,
+    SafeColours,
+    TextSize,
+    SteerLeft,
+    SteerRight,
+    Confirm,
+    Back,
+    Done,
+}

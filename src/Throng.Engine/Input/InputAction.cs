@@ -1,0 +1,10 @@
+namespace Throng.Engine.Input;
+
+/// <summary>What a rebindable key does.</summary>
+public enum InputAction
+{
+    SteerLeft,
+    SteerRight,
+    Confirm,
+    Back,
+}
