@@ -10,7 +10,7 @@ public sealed class AnimationSystem : EngineSystem
     private readonly ActiveList<ClipPlayer> _players = new(16);
 
     /// <summary>The animation system of the running engine.</summary>
-    public static AnimationSystem Current => Runtime.Current.GetSystem<AnimationSystem>();
+    public static AnimationSystem Current => Ambient.System<AnimationSystem>();
 
     public override int Order => 200;
 

@@ -141,9 +141,9 @@ public sealed class Animator : Behaviour, IAnimated
 
     protected internal override void Awake() => Bind();
 
-    protected internal override void OnEnable() => AnimationSystem.Current.Add(this);
+    protected internal override void OnEnable() => Runtime.GetSystem<AnimationSystem>().Add(this);
 
-    protected internal override void OnDisable() => AnimationSystem.Current.Remove(this);
+    protected internal override void OnDisable() => Runtime.GetSystem<AnimationSystem>().Remove(this);
 
     void IAnimated.Evaluate(float deltaSeconds) =>
         Playback?.Advance(GameObject, deltaSeconds * _speed, WritesPoseThisFrame());

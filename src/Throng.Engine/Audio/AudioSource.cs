@@ -73,7 +73,7 @@ public sealed class AudioSource : Behaviour
     }
 
     /// <summary>True while the clip plays (also while all audio is paused).</summary>
-    public bool IsPlaying => _voice != 0 && _voiceOutput == AudioSystem.Current.Output && _voiceOutput.IsPlaying(_voice);
+    public bool IsPlaying => _voice != 0 && _voiceOutput == Runtime.GetSystem<AudioSystem>().Output && _voiceOutput.IsPlaying(_voice);
 
     /// <summary>Plays the clip from its start; a hidden or disabled source stays silent (with a warning).</summary>
     public void Play()
@@ -91,7 +91,7 @@ public sealed class AudioSource : Behaviour
             return;
         }
 
-        _voiceOutput = AudioSystem.Current.Output;
+        _voiceOutput = Runtime.GetSystem<AudioSystem>().Output;
         _voice = _voiceOutput.Play(clip, _volume, _pitch, _loop);
     }
 

@@ -10,7 +10,7 @@ public sealed class AudioSystem : EngineSystem
     private bool _paused;
 
     /// <summary>The audio system of the running engine.</summary>
-    public static AudioSystem Current => Runtime.Current.GetSystem<AudioSystem>();
+    public static AudioSystem Current => Ambient.System<AudioSystem>();
 
     /// <summary>Pauses (true) or resumes (false) every sound of the game, as while an ad plays; sounds keep their place.</summary>
     public static bool PauseAll

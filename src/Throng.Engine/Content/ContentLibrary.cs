@@ -25,7 +25,7 @@ public sealed class ContentLibrary : EngineSystem
     public bool LogsProblems { get; init; } = true;
 
     /// <summary>The library of the current runtime, installed over the located content folder on first use.</summary>
-    public static ContentLibrary Current => Runtime.Current.FindSystem<ContentLibrary>() ?? Install(Runtime.Current);
+    public static ContentLibrary Current => Ambient.Find<ContentLibrary>() ?? Install(Ambient.Runtime);
 
     /// <summary>Gives a runtime its content: the library, and the scene files as a source of scenes. A runtime has one library;
     /// installing a second throws.</summary>

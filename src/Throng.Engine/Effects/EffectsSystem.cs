@@ -12,7 +12,7 @@ public sealed class EffectsSystem : EngineSystem
     private SharedRandom? _seeds;
 
     /// <summary>The effects system of the running engine.</summary>
-    public static EffectsSystem Current => Runtime.Current.GetSystem<EffectsSystem>();
+    public static EffectsSystem Current => Ambient.System<EffectsSystem>();
 
     public override int Order => 300;
 
@@ -31,7 +31,7 @@ public sealed class EffectsSystem : EngineSystem
     internal void Remove(TrailRenderer trail) => _trails.Remove(trail);
 
     /// <summary>A seed for a new particle system's own random numbers: repeatable from the run's seed, apart from the game's.</summary>
-    internal int NextSeed() => (int)(_seeds ??= new SharedRandom(unchecked(Runtime.Current.Random.Seed + 0x5EED))).NextUInt();
+    internal int NextSeed() => (int)(_seeds ??= new SharedRandom(unchecked(Runtime.Random.Seed + 0x5EED))).NextUInt();
 
     protected internal override void AfterUpdate()
     {

@@ -100,7 +100,7 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IPointerUpHandler
     {
         get
         {
-            var input = Runtime.Current.Input;
+            var input = Runtime.Input;
             if (!IsHeld || !input.GetPointer() || _background is null || !TryRingPoint(input.PointerPosition, out var now) ||
                 !TryRingPoint(_pressScreen, out var start))
             {
@@ -130,13 +130,13 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IPointerUpHandler
 
     protected internal override void OnEnable()
     {
-        JoystickRegistry.Current.Add(this);
+        Runtime.GetSystem<JoystickRegistry>().Add(this);
         Release();
     }
 
     protected internal override void OnDisable()
     {
-        JoystickRegistry.Current.Remove(this);
+        Runtime.GetSystem<JoystickRegistry>().Remove(this);
         Release();
     }
 
@@ -153,12 +153,12 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IPointerUpHandler
         get
         {
             // Letters typed into a focused text field are text, not steering.
-            if (!_keyboard || UiSystem.Current.Selected is InputField { IsFocused: true })
+            if (!_keyboard || Runtime.GetSystem<UiSystem>().Selected is InputField { IsFocused: true })
             {
                 return Vector2.Zero;
             }
 
-            var input = Runtime.Current.Input;
+            var input = Runtime.Input;
             var x = Pressed(input, Key.Right, Key.D) - Pressed(input, Key.Left, Key.A);
             var y = Pressed(input, Key.Up, Key.W) - Pressed(input, Key.Down, Key.S);
             return new Vector2(x, y);
@@ -170,7 +170,7 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IPointerUpHandler
     {
         get
         {
-            var input = Runtime.Current.Input;
+            var input = Runtime.Input;
             if (!_gamepad || !input.GamepadConnected)
             {
                 return Vector2.Zero;

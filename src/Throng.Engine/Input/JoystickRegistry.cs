@@ -5,7 +5,7 @@ internal sealed class JoystickRegistry : EngineSystem
 {
     private readonly List<Joystick> _joysticks = new(1);
 
-    public static JoystickRegistry Current => Runtime.Current.GetSystem<JoystickRegistry>();
+    public static JoystickRegistry Current => Ambient.System<JoystickRegistry>();
 
     public IReadOnlyList<Joystick> Joysticks => _joysticks;
 

@@ -39,7 +39,7 @@ public sealed class PhysicsWorld : EngineSystem
     }
 
     /// <summary>The physics of the current runtime.</summary>
-    public static PhysicsWorld Current => Runtime.Current.GetSystem<PhysicsWorld>();
+    public static PhysicsWorld Current => Ambient.System<PhysicsWorld>();
 
     /// <summary>
     /// Whether steps of a large world use the package's worker threads (off by default: with the crowd kept apart

@@ -64,9 +64,9 @@ public sealed class Camera : Behaviour
 
     private float Focal => 1f / MathF.Tan(_fieldOfViewDegrees * Rotation.Deg2Rad * 0.5f);
 
-    protected internal override void OnEnable() => RenderRegistry.Current.Add(this);
+    protected internal override void OnEnable() => Runtime.GetSystem<RenderRegistry>().Add(this);
 
-    protected internal override void OnDisable() => RenderRegistry.Current.Remove(this);
+    protected internal override void OnDisable() => Runtime.GetSystem<RenderRegistry>().Remove(this);
 
     /// <summary>A world point in the camera's own frame: x right, y up, z depth.</summary>
     public Vector3 WorldToView(Vector3 world) =>

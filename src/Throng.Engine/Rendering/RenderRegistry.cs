@@ -8,7 +8,7 @@ public sealed class RenderRegistry : EngineSystem
     private Camera? _main;
     private int _mainFrame = -1;
 
-    public static RenderRegistry Current => Runtime.Current.GetSystem<RenderRegistry>();
+    public static RenderRegistry Current => Ambient.System<RenderRegistry>();
 
     /// <summary>The enabled renderers, in the order they were enabled.</summary>
     public IReadOnlyList<Renderer> Renderers => _renderers;

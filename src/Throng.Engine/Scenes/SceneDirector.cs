@@ -187,7 +187,7 @@ internal sealed class SceneDirector
             return;
         }
 
-        _keepScene ??= new Scene(KeepSceneName, _nextHandle++);
+        _keepScene ??= new Scene(_runtime, KeepSceneName, _nextHandle++);
         if (root.Scene == _keepScene)
         {
             return;
@@ -214,7 +214,7 @@ internal sealed class SceneDirector
 
     private Scene AddScene(string name)
     {
-        var scene = new Scene(name, _nextHandle++);
+        var scene = new Scene(_runtime, name, _nextHandle++);
         _scenes.Add(scene);
         return scene;
     }

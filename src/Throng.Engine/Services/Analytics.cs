@@ -14,7 +14,7 @@ public sealed class Analytics : EngineSystem
     private bool _writeFailed;
     private bool _checkedEnd;
 
-    public static Analytics Current => Runtime.Current.GetSystem<Analytics>();
+    public static Analytics Current => Ambient.System<Analytics>();
 
     public bool IsInitialized { get; private set; }
 

@@ -8,7 +8,7 @@ public sealed class Haptics : EngineSystem
 {
     private static readonly string[] Messages = Array.ConvertAll(Enum.GetValues<HapticFeedback>(), static kind => $"Haptic feedback: {kind}");
 
-    public static Haptics Current => Runtime.Current.GetSystem<Haptics>();
+    public static Haptics Current => Ambient.System<Haptics>();
 
     public bool Enabled { get; private set; } = true;
 

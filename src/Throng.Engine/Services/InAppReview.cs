@@ -17,7 +17,7 @@ public sealed class InAppReview : EngineSystem
         Presenter = Application.IsHeadless ? null : ShowRatingDialog;
     }
 
-    public static InAppReview Current => Runtime.Current.GetSystem<InAppReview>();
+    public static InAppReview Current => Ambient.System<InAppReview>();
 
     /// <summary>Shows the flow for a launch; it must call <see cref="ReviewLaunch.Complete"/> when the player is done.</summary>
     public Action<ReviewLaunch>? Presenter { get; set; }
@@ -97,7 +97,7 @@ public sealed class InAppReview : EngineSystem
 
     private void Answer(ReviewRequest request)
     {
-        if (NetworkReachability.Current.IsReachable)
+        if (Runtime.GetSystem<NetworkReachability>().IsReachable)
         {
             request.Succeed(new ReviewInfo(request.Number));
         }

@@ -31,7 +31,7 @@ public sealed partial class SimulatedAdService : EngineSystem, IAdMediation
         _banner = new SimulatedBanner(this);
     }
 
-    public static SimulatedAdService Current => Runtime.Current.GetSystem<SimulatedAdService>();
+    public static SimulatedAdService Current => Ambient.System<SimulatedAdService>();
 
     /// <summary>After the user interface (-100), so a close pressed this frame is announced before Update.</summary>
     public override int Order => -90;
@@ -39,7 +39,7 @@ public sealed partial class SimulatedAdService : EngineSystem, IAdMediation
     /// <summary>How the service behaves; by default the <c>adService</c> block of the build settings.</summary>
     public AdServiceSettings Settings
     {
-        get => _settings ??= BuildSettings.Current.AdService;
+        get => _settings ??= Runtime.GetSystem<BuildSettings>().AdService;
         set => _settings = value ?? throw new ArgumentNullException(nameof(value));
     }
 
@@ -96,7 +96,7 @@ public sealed partial class SimulatedAdService : EngineSystem, IAdMediation
 
         IsInitialized = true;
         _units.UnionWith(adUnits);
-        _fill = new SharedRandom(Runtime.Current.Random.Seed ^ RandomSalt);
+        _fill = new SharedRandom(Runtime.Random.Seed ^ RandomSalt);
         _rewardedVideo.StartLoading();
     }
 

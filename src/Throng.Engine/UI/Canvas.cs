@@ -85,14 +85,14 @@ public sealed class Canvas : Behaviour
 
     protected internal override void OnEnable()
     {
-        var system = UiSystem.Current;
+        var system = Runtime.GetSystem<UiSystem>();
         system.Register(this);
         system.Layout.LayOut(this);
     }
 
     protected internal override void OnDisable()
     {
-        UiSystem.Current.Unregister(this);
+        Runtime.GetSystem<UiSystem>().Unregister(this);
         ReleaseRoot();
     }
 

@@ -104,14 +104,14 @@ public sealed class InputField : Selectable
     public void Clear() => Text = string.Empty;
 
     /// <summary>Gives the field the focus, as a press on it would.</summary>
-    public void ActivateInputField() => UiSystem.Current.Select(this);
+    public void ActivateInputField() => Runtime.GetSystem<UiSystem>().Select(this);
 
     /// <summary>Ends the edit and takes the focus away.</summary>
     public void DeactivateInputField()
     {
         if (IsFocused)
         {
-            UiSystem.Current.Select(null);
+            Runtime.GetSystem<UiSystem>().Select(null);
         }
     }
 
@@ -155,7 +155,7 @@ public sealed class InputField : Selectable
             return;
         }
 
-        var input = Runtime.Current.Input;
+        var input = Runtime.Input;
         if (input.TypedText.Length > 0)
         {
             SetText(_text + input.TypedText, true);

@@ -21,7 +21,7 @@ public sealed class UiSystem : EngineSystem
     private bool _drawListStale = true;
 
     /// <summary>The current runtime's user-interface system.</summary>
-    public static UiSystem Current => Runtime.Current.GetSystem<UiSystem>();
+    public static UiSystem Current => Ambient.System<UiSystem>();
 
     /// <summary>Early within each phase, so the frame's behaviours see the pointer's effects.</summary>
     public override int Order => -100;
@@ -73,7 +73,7 @@ public sealed class UiSystem : EngineSystem
     {
         Layout.LayOut(_canvases);
         _order.Update(_canvases);
-        var input = Runtime.Current.Input;
+        var input = Runtime.Input;
         _router.Process(input, _order.Ordered, DragThresholdPixels);
         _navigator.Process(input, _order.Ordered, _router);
     }
