@@ -27,7 +27,7 @@ public sealed class AnimationSystem : EngineSystem
 
     protected internal override void AfterUpdate()
     {
-        var deltaSeconds = Time.DeltaTime;
+        var deltaSeconds = Runtime.Time.DeltaTime;
         Run(_animators, deltaSeconds);
         Run(_players, deltaSeconds);
     }
@@ -59,7 +59,7 @@ public sealed class AnimationSystem : EngineSystem
         }
         catch (Exception exception)
         {
-            Debug.LogException(exception, member);
+            member.Runtime.Log.Exception(exception, member);
         }
     }
 }

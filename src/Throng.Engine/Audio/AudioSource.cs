@@ -82,7 +82,7 @@ public sealed class AudioSource : Behaviour
         Stop();
         if (!IsActiveAndEnabled)
         {
-            Debug.LogWarning($"The sound source on '{Name}' is hidden or disabled and cannot play.");
+            Runtime.Log.Warning($"The sound source on '{Name}' is hidden or disabled and cannot play.");
             return;
         }
 
@@ -128,7 +128,7 @@ public sealed class AudioSource : Behaviour
             return clip;
         }
 
-        Debug.LogError($"The sound source on '{Name}' plays '{_clipName}', which is not a sound; the sounds are {string.Join(", ", SoundLibrary.Names)}.");
+        Runtime.Log.Error($"The sound source on '{Name}' plays '{_clipName}', which is not a sound; the sounds are {string.Join(", ", SoundLibrary.Names)}.");
         _clipName = string.Empty;
         return null;
     }

@@ -42,5 +42,5 @@ public sealed class AudioSystem : EngineSystem
         }
     }
 
-    protected internal override void EarlyUpdate() => _output.Advance(Time.UnscaledDeltaTime);
+    protected internal override void EarlyUpdate() => _output.Advance(Runtime.Time.UnscaledDeltaTime);
 }

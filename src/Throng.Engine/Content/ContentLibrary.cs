@@ -73,7 +73,7 @@ public sealed class ContentLibrary : EngineSystem
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            Debug.LogWarning($"Content: the template folder \"{folder}\" could not be read ({failure.Message}).");
+            Runtime.Log.Warning($"Content: the template folder \"{folder}\" could not be read ({failure.Message}).");
             return Array.Empty<string>();
         }
 
@@ -162,13 +162,13 @@ public sealed class ContentLibrary : EngineSystem
 
         if (!result.WasRead)
         {
-            Debug.LogWarning($"Content: {result.Problems[0].Message}.");
+            Runtime.Log.Warning($"Content: {result.Problems[0].Message}.");
             return result;
         }
 
         foreach (var problem in result.Problems)
         {
-            Debug.LogError(problem.ToString());
+            Runtime.Log.Error(problem.ToString());
         }
 
         return result;

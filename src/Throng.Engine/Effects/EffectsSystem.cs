@@ -35,7 +35,7 @@ public sealed class EffectsSystem : EngineSystem
 
     protected internal override void AfterUpdate()
     {
-        var deltaSeconds = Time.DeltaTime;
+        var deltaSeconds = Runtime.Time.DeltaTime;
         var count = _particleSystems.BeginPass();
         try
         {
@@ -57,7 +57,7 @@ public sealed class EffectsSystem : EngineSystem
 
     protected internal override void EndOfFrame()
     {
-        var now = Time.Elapsed;
+        var now = (float)Runtime.Time.ElapsedPrecise;
         var count = _trails.BeginPass();
         for (var i = 0; i < count; i++)
         {

@@ -105,7 +105,7 @@ public sealed class TrailRenderer : Renderer, IActiveListMember
 
         _count = 0;
         _lastPosition = Transform.Position;
-        _lastSampleSeconds = Time.Elapsed;
+        _lastSampleSeconds = (float)Runtime.Time.ElapsedPrecise;
         Runtime.GetSystem<EffectsSystem>().Add(this);
     }
 

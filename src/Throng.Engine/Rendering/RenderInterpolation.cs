@@ -89,7 +89,7 @@ public sealed class RenderInterpolation : EngineSystem
         }
 
         var previous = _tracked[tracked];
-        var alpha = Time.FixedInterpolation;
+        var alpha = Runtime.Time.FixedInterpolation;
         var position = Vector3.Lerp(previous.Position, tracked.Position, alpha);
         var rotation = Rotation.Lerp(previous.Rotation, tracked.WorldRotation, alpha);
         Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(tracked.WorldRotation) * Matrix4x4.CreateTranslation(tracked.Position), out var inverse);

@@ -20,10 +20,10 @@ public sealed class RenderRegistry : EngineSystem
     {
         get
         {
-            if (_mainFrame != Time.FrameCount || _main is { IsActiveAndEnabled: false })
+            if (_mainFrame != Runtime.Time.FrameCount || _main is { IsActiveAndEnabled: false })
             {
                 _main = Camera.FindMain(_cameras);
-                _mainFrame = Time.FrameCount;
+                _mainFrame = Runtime.Time.FrameCount;
             }
 
             return _main;

@@ -20,12 +20,12 @@ public abstract class Renderer : Behaviour
     {
         get
         {
-            if (_visibleFrame == Time.FrameCount)
+            if (_visibleFrame == Runtime.Time.FrameCount)
             {
                 return _visible;
             }
 
-            _visibleFrame = Time.FrameCount;
+            _visibleFrame = Runtime.Time.FrameCount;
             var camera = Camera.Main;
             _visible = IsActiveAndEnabled && camera is not null && camera.CanSee(WorldBounds);
             return _visible;

@@ -71,7 +71,7 @@ public sealed class Analytics : EngineSystem
 
     private void Append(AnalyticsEvent analyticsEvent)
     {
-        var folder = Application.PersistentDataPath;
+        var folder = Runtime.App.PersistentDataPath;
         if (string.IsNullOrEmpty(folder) || _writeFailed)
         {
             return;
@@ -93,7 +93,7 @@ public sealed class Analytics : EngineSystem
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             _writeFailed = true;
-            Debug.LogWarning($"Analytics events cannot be written to {folder}: {exception.Message}");
+            Runtime.Log.Warning($"Analytics events cannot be written to {folder}: {exception.Message}");
         }
     }
 }

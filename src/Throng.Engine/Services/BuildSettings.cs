@@ -63,7 +63,7 @@ public sealed class BuildSettings : EngineSystem
     {
         if (!_loaded)
         {
-            Load(Application.PersistentDataPath, Environment.GetEnvironmentVariable);
+            Load(Runtime.App.PersistentDataPath, Environment.GetEnvironmentVariable);
         }
 
         return this;

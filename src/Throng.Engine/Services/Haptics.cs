@@ -35,8 +35,8 @@ public sealed class Haptics : EngineSystem
 
         PlayedCount++;
         LastFeedback = feedback;
-        LastFeedbackTime = Time.UnscaledElapsed;
-        Debug.Log(Messages[(int)feedback]);
+        LastFeedbackTime = (float)Runtime.Time.UnscaledElapsedPrecise;
+        Runtime.Log.Info(Messages[(int)feedback]);
         Played?.Invoke(feedback);
     }
 
@@ -45,7 +45,7 @@ public sealed class Haptics : EngineSystem
     {
         get
         {
-            var age = Time.UnscaledElapsed - LastFeedbackTime;
+            var age = (float)Runtime.Time.UnscaledElapsedPrecise - LastFeedbackTime;
             if (age is < 0f or > 0.12f)
             {
                 return 0f;

@@ -91,7 +91,7 @@ public sealed class TweenSystem : EngineSystem
         }
         catch (Exception exception)
         {
-            Debug.LogException(exception, owner);
+            Runtime.Log.Exception(exception, owner);
             Finish(core);
         }
     }

@@ -117,7 +117,7 @@ public sealed class Canvas : Behaviour
         }
 
         _placementBeforeOverlay ??= (Transform.LocalPosition, Transform.LocalRotation, Transform.LocalScale, rect.SizeDelta);
-        var screen = new Vector2(Screen.Width, Screen.Height);
+        var screen = new Vector2(Runtime.Screen.Width, Runtime.Screen.Height);
         var scaler = GetComponent<CanvasScaler>();
         ScaleFactor = scaler is { IsActiveAndEnabled: true } ? scaler.ScaleFor(screen) : 1f;
         rect.SizeDelta = screen / ScaleFactor;

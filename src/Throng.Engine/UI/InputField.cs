@@ -167,7 +167,7 @@ public sealed class InputField : Selectable
 
     private void HandleBackspace(InputState input)
     {
-        var presses = _backspace.Presses(input, Key.Backspace, Time.UnscaledDeltaTime);
+        var presses = _backspace.Presses(input, Key.Backspace, Runtime.Time.UnscaledDeltaTime);
         if (presses > 0 && _text.Length > 0)
         {
             SetText(_text[..Math.Max(0, _text.Length - presses)], true);
@@ -176,7 +176,7 @@ public sealed class InputField : Selectable
 
     private void Blink()
     {
-        _blinkSeconds += Time.UnscaledDeltaTime;
+        _blinkSeconds += Runtime.Time.UnscaledDeltaTime;
         if (_blinkSeconds < CaretBlinkSeconds)
         {
             return;

@@ -42,7 +42,7 @@ public sealed class UiSystem : EngineSystem
             {
                 _order.Update(_canvases);
                 _painter.Paint(_order.Ordered, _drawList);
-                _drawList.Frame = Time.FrameCount;
+                _drawList.Frame = Runtime.Time.FrameCount;
                 _drawListStale = false;
             }
 
