@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Jitter2;
 using Jitter2.Dynamics;
@@ -134,7 +133,7 @@ public sealed class PhysicsWorld : EngineSystem
     /// <summary>One physics step of <paramref name="dt"/> seconds, with its call-ins.</summary>
     internal void Simulate(float dt)
     {
-        var clock = Stopwatch.GetTimestamp();
+        var clock = WallClock.Timestamp;
         Registry.Step = ++_step;
         ApplyPendingChanges();
         var bodies = Registry.Bodies;
@@ -174,8 +173,8 @@ public sealed class PhysicsWorld : EngineSystem
 
     private static double Lap(ref long clock)
     {
-        var now = Stopwatch.GetTimestamp();
-        var milliseconds = (now - clock) * 1000.0 / Stopwatch.Frequency;
+        var now = WallClock.Timestamp;
+        var milliseconds = WallClock.Milliseconds(clock, now);
         clock = now;
         return milliseconds;
     }

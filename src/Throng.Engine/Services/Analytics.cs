@@ -79,7 +79,7 @@ public sealed class Analytics : EngineSystem
 
         var line = JsonSerializer.Serialize(new
         {
-            time = DateTime.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture),
+            time = WallClock.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture),
             kind = analyticsEvent.Kind,
             name = analyticsEvent.Name,
             status = analyticsEvent.Status?.ToString().ToLowerInvariant(),

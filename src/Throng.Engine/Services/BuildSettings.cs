@@ -63,7 +63,7 @@ public sealed class BuildSettings : EngineSystem
     {
         if (!_loaded)
         {
-            Load(Runtime.App.PersistentDataPath, Environment.GetEnvironmentVariable);
+            Load(Runtime.App.PersistentDataPath, EnvironmentSettings.Variable);
         }
 
         return this;
