@@ -1,7 +1,7 @@
 using System.Numerics;
-using Throng.Engine.UI;
+using Throng.Engine.Input;
 
-namespace Throng.Engine.Input;
+namespace Throng.Engine.UI;
 
 /// <summary>
 /// The floating on-screen joystick. Its own element is the play area (an invisible image that takes
@@ -12,7 +12,7 @@ namespace Throng.Engine.Input;
 /// steer the same direction. The radius is in canvas units, so how far a drag reaches depends only on
 /// the canvas scale: a headless run and a window of any size steer alike. A hidden joystick steers nothing.
 /// </summary>
-public sealed class Joystick : Behaviour, IPointerDownHandler, IPointerUpHandler
+public sealed class Joystick : Behaviour, IPointerDownHandler, IPointerUpHandler, ISteeringSource
 {
     [Serialized("background")]
     private RectTransform? _background;
@@ -130,13 +130,13 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IPointerUpHandler
 
     protected internal override void OnEnable()
     {
-        Runtime.GetSystem<JoystickRegistry>().Add(this);
+        Runtime.GetSystem<SteeringSources>().Add(this);
         Release();
     }
 
     protected internal override void OnDisable()
     {
-        Runtime.GetSystem<JoystickRegistry>().Remove(this);
+        Runtime.GetSystem<SteeringSources>().Remove(this);
         Release();
     }
 
