@@ -10,7 +10,7 @@ public sealed class RenderRegistry : EngineSystem
 
     public static RenderRegistry Current => Ambient.System<RenderRegistry>();
 
-    /// <summary>The enabled renderers, in the order they were enabled.</summary>
+    /// <summary>The enabled renderers, in no set order: one taken out leaves its place to the last.</summary>
     public IReadOnlyList<Renderer> Renderers => _renderers;
 
     public IReadOnlyList<Camera> Cameras => _cameras;
