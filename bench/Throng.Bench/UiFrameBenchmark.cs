@@ -1,7 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Throng.Engine;
-using Throng.Engine.Input;
 using Throng.Engine.UI;
 
 namespace Throng.Bench;

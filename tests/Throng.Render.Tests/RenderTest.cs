@@ -1,3 +1,4 @@
+using LUMAKI;
 using Throng.Engine.Raylib;
 using Throng.Engine.UI;
 
@@ -6,6 +7,7 @@ namespace Throng.Render.Tests;
 /// <summary>
 /// Base of render tests: a fresh engine runtime per test drawn into the shared window at 540 × 960;
 /// <see cref="Render"/> draws one frame of the scene (its user interface laid out with the real font) and returns its pixels.
+/// The game's pictures are there whether or not the game's assembly was loaded before the runtime started.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public abstract class RenderTest : IDisposable
@@ -15,6 +17,7 @@ public abstract class RenderTest : IDisposable
     protected RenderTest(WindowFixture fixture)
     {
         _fixture = fixture;
+        GameDrawings.Register();
         Runtime = Runtime.Start(new RuntimeOptions { Seed = 3, Headless = false });
         Log = Runtime.Log.Capture();
     }

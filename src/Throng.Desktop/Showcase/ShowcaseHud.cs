@@ -1,6 +1,5 @@
 using System.Numerics;
 using Throng.Engine;
-using Throng.Engine.Input;
 using Throng.Engine.UI;
 
 namespace Throng.Desktop.Showcase;

@@ -1,5 +1,4 @@
 using Throng.Engine;
-using Throng.Engine.Input;
 using Throng.Engine.UI;
 
 namespace Throng.Desktop.Showcase;

@@ -1,3 +1,4 @@
+using Throng.Engine.Sprites;
 using Throng.Engine.UI;
 
 namespace Throng.Engine.Raylib;

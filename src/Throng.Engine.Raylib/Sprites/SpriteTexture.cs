@@ -1,3 +1,5 @@
+using Throng.Engine.Sprites;
+
 namespace Throng.Engine.Raylib;
 
 /// <summary>A drawing painted once into a mipmapped texture (premultiplied alpha), with its nine-slice border.</summary>

@@ -10,7 +10,7 @@ public sealed class AnimationSystem : EngineSystem
     private readonly ActiveList<ClipPlayer> _players = new(16);
 
     /// <summary>The animation system of the running engine.</summary>
-    public static AnimationSystem Current => Runtime.Current.GetSystem<AnimationSystem>();
+    public static AnimationSystem Current => Ambient.System<AnimationSystem>();
 
     public override int Order => 200;
 
@@ -27,7 +27,7 @@ public sealed class AnimationSystem : EngineSystem
 
     protected internal override void AfterUpdate()
     {
-        var deltaSeconds = Time.DeltaTime;
+        var deltaSeconds = Runtime.Time.DeltaTime;
         Run(_animators, deltaSeconds);
         Run(_players, deltaSeconds);
     }
@@ -59,7 +59,7 @@ public sealed class AnimationSystem : EngineSystem
         }
         catch (Exception exception)
         {
-            Debug.LogException(exception, member);
+            member.Runtime.Log.Exception(exception, member);
         }
     }
 }

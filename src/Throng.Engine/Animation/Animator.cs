@@ -141,9 +141,9 @@ public sealed class Animator : Behaviour, IAnimated
 
     protected internal override void Awake() => Bind();
 
-    protected internal override void OnEnable() => AnimationSystem.Current.Add(this);
+    protected internal override void OnEnable() => Runtime.GetSystem<AnimationSystem>().Add(this);
 
-    protected internal override void OnDisable() => AnimationSystem.Current.Remove(this);
+    protected internal override void OnDisable() => Runtime.GetSystem<AnimationSystem>().Remove(this);
 
     void IAnimated.Evaluate(float deltaSeconds) =>
         Playback?.Advance(GameObject, deltaSeconds * _speed, WritesPoseThisFrame());
@@ -164,7 +164,7 @@ public sealed class Animator : Behaviour, IAnimated
             return false;
         }
 
-        return _farDistanceMetres <= 0f || ((Time.FrameCount + _activeSlot) & 1) == 0 ||
+        return _farDistanceMetres <= 0f || ((Runtime.Time.FrameCount + _activeSlot) & 1) == 0 ||
                Vector3.DistanceSquared(centre, camera.Transform.Position) <= _farDistanceMetres * _farDistanceMetres;
     }
 
@@ -201,7 +201,7 @@ public sealed class Animator : Behaviour, IAnimated
         catch (InvalidOperationException problem)
         {
             _bindFailed = true;
-            Debug.LogError($"The animator on '{Name}' cannot play: {problem.Message}");
+            Runtime.Log.Error($"The animator on '{Name}' cannot play: {problem.Message}");
         }
 
         return _playback;
@@ -236,7 +236,7 @@ public sealed class Animator : Behaviour, IAnimated
         if ((_reportedParameters ??= new HashSet<int>()).Add(id))
         {
             var what = slot < 0 ? $"has no parameter {(name is null ? $"with the identifier {id}" : $"'{name}'")}" : $"has '{playback.Controller.ParameterNames[slot]}' as a {playback.Controller.ParameterTypes[slot].ToString().ToLowerInvariant()}, not a {type.ToString().ToLowerInvariant()}";
-            Debug.LogWarning($"The animator controller '{_controller!.Name}' on '{Name}' {what}.");
+            Runtime.Log.Warning($"The animator controller '{_controller!.Name}' on '{Name}' {what}.");
         }
 
         return -1;

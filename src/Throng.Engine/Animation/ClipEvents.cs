@@ -42,7 +42,7 @@ internal static class ClipEvents
             }
             catch (Exception exception)
             {
-                Debug.LogException(exception, behaviour);
+                behaviour.Runtime.Log.Exception(exception, behaviour);
             }
         }
 

@@ -58,7 +58,7 @@ public sealed class ClipPlayer : Behaviour, IAnimated
 
     protected internal override void OnEnable()
     {
-        AnimationSystem.Current.Add(this);
+        Runtime.GetSystem<AnimationSystem>().Add(this);
         if (_playAutomatically && States.Length > 0)
         {
             States[0].TimeSeconds = 0f;
@@ -68,7 +68,7 @@ public sealed class ClipPlayer : Behaviour, IAnimated
 
     protected internal override void OnDisable()
     {
-        AnimationSystem.Current.Remove(this);
+        Runtime.GetSystem<AnimationSystem>().Remove(this);
         _playing = null;
     }
 

@@ -94,7 +94,7 @@ public sealed class AudioSource : Behaviour
     }
 
     /// <summary>True while the clip plays (also while all audio is paused).</summary>
-    public bool IsPlaying => _voice != 0 && _voiceOutput == AudioSystem.Current.Output && _voiceOutput.IsPlaying(_voice);
+    public bool IsPlaying => _voice != 0 && _voiceOutput == Runtime.GetSystem<AudioSystem>().Output && _voiceOutput.IsPlaying(_voice);
 
     /// <summary>Plays the clip from its start; a hidden or disabled source stays silent (with a warning).</summary>
     public void Play()
@@ -103,7 +103,7 @@ public sealed class AudioSource : Behaviour
         Stop();
         if (!IsActiveAndEnabled)
         {
-            Debug.LogWarning($"The sound source on '{Name}' is hidden or disabled and cannot play.");
+            Runtime.Log.Warning($"The sound source on '{Name}' is hidden or disabled and cannot play.");
             return;
         }
 
@@ -112,13 +112,13 @@ public sealed class AudioSource : Behaviour
             return;
         }
 
-        var audio = AudioSystem.Current;
+        var audio = Runtime.GetSystem<AudioSystem>();
         if (!audio.TryStart(clip, _minimumGapSeconds))
         {
             return;
         }
 
-        _startedAt = Time.UnscaledElapsed;
+        _startedAt = (float)Runtime.Time.UnscaledElapsedPrecise;
         _voiceOutput = audio.Output;
         _voice = _voiceOutput.Play(clip, _volume, _pitch * audio.Detune(_pitchSpread), _loop);
     }
@@ -131,7 +131,7 @@ public sealed class AudioSource : Behaviour
             // A pool showing and hiding a fresh copy starts and stops it at once: that play takes no place in the gap.
             if (Runtime.HasCurrent && _clip is not null)
             {
-                AudioSystem.Current.CancelStart(_clip, _startedAt);
+                Runtime.GetSystem<AudioSystem>().CancelStart(_clip, _startedAt);
             }
         }
 
@@ -161,7 +161,7 @@ public sealed class AudioSource : Behaviour
             return clip;
         }
 
-        Debug.LogError($"The sound source on '{Name}' plays '{_clipName}', which is not a sound; the sounds are {string.Join(", ", SoundLibrary.Names)}.");
+        Runtime.Log.Error($"The sound source on '{Name}' plays '{_clipName}', which is not a sound; the sounds are {string.Join(", ", SoundLibrary.Names)}.");
         _clipName = string.Empty;
         return null;
     }

@@ -12,7 +12,7 @@ public sealed class AudioSystem : EngineSystem
     private bool _paused;
 
     /// <summary>The audio system of the running engine.</summary>
-    public static AudioSystem Current => Runtime.Current.GetSystem<AudioSystem>();
+    public static AudioSystem Current => Ambient.System<AudioSystem>();
 
     /// <summary>Pauses (true) or resumes (false) every sound of the game, as while an ad plays; sounds keep their place.</summary>
     public static bool PauseAll
@@ -50,7 +50,7 @@ public sealed class AudioSystem : EngineSystem
     /// </summary>
     internal bool TryStart(AudioClip clip, float minimumGapSeconds)
     {
-        var now = Time.UnscaledElapsed;
+        var now = (float)Runtime.Time.UnscaledElapsedPrecise;
         if (minimumGapSeconds > 0f && _lastStarts.TryGetValue(clip, out var last) && now - last < minimumGapSeconds)
         {
             return false;
@@ -63,7 +63,7 @@ public sealed class AudioSystem : EngineSystem
     /// <summary>Forgets a start of <paramref name="clip"/> at <paramref name="startedAt"/> that was cut off the instant it began (it never sounded).</summary>
     internal void CancelStart(AudioClip clip, float startedAt)
     {
-        if (_lastStarts.TryGetValue(clip, out var last) && last == startedAt && startedAt == Time.UnscaledElapsed)
+        if (_lastStarts.TryGetValue(clip, out var last) && last == startedAt && startedAt == (float)Runtime.Time.UnscaledElapsedPrecise)
         {
             _lastStarts.Remove(clip);
         }
@@ -77,9 +77,9 @@ public sealed class AudioSystem : EngineSystem
             return 1f;
         }
 
-        _random ??= new SharedRandom(unchecked((Runtime.Current.Random.Seed * 37) + 5));
+        _random ??= new SharedRandom(unchecked((Runtime.Random.Seed * 37) + 5));
         return 1f + _random.Range(-spread, spread);
     }
 
-    protected internal override void EarlyUpdate() => _output.Advance(Time.UnscaledDeltaTime);
+    protected internal override void EarlyUpdate() => _output.Advance(Runtime.Time.UnscaledDeltaTime);
 }

@@ -26,7 +26,7 @@ public sealed class ContentLibrary : EngineSystem
     public bool LogsProblems { get; init; } = true;
 
     /// <summary>The library of the current runtime, installed over the located content folder on first use.</summary>
-    public static ContentLibrary Current => Runtime.Current.FindSystem<ContentLibrary>() ?? Install(Runtime.Current);
+    public static ContentLibrary Current => Ambient.Find<ContentLibrary>() ?? Install(Ambient.Runtime);
 
     /// <summary>Gives a runtime its content: the library, and the scene files as a source of scenes. A runtime has one library;
     /// installing a second throws.</summary>
@@ -85,7 +85,7 @@ public sealed class ContentLibrary : EngineSystem
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            Debug.LogWarning($"Content: the template folder \"{folder}\" could not be read ({failure.Message}).");
+            Runtime.Log.Warning($"Content: the template folder \"{folder}\" could not be read ({failure.Message}).");
             return Array.Empty<string>();
         }
 
@@ -185,13 +185,13 @@ public sealed class ContentLibrary : EngineSystem
 
         if (!result.WasRead)
         {
-            Debug.LogWarning($"Content: {result.Problems[0].Message}.");
+            Runtime.Log.Warning($"Content: {result.Problems[0].Message}.");
             return result;
         }
 
         foreach (var problem in result.Problems)
         {
-            Debug.LogError(problem.ToString());
+            Runtime.Log.Error(problem.ToString());
         }
 
         return result;

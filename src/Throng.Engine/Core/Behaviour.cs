@@ -142,25 +142,25 @@ public abstract class Behaviour : Component
     public Coroutine StartCoroutine(IEnumerator routine)
     {
         ThrowIfDestroyed();
-        return Runtime.Current.Coroutines.Start(this, routine);
+        return Runtime.Coroutines.Start(this, routine);
     }
 
-    public void StopCoroutine(Coroutine? routine) => Runtime.Current.Coroutines.Stop(routine);
+    public void StopCoroutine(Coroutine? routine) => Runtime.Coroutines.Stop(routine);
 
-    public void StopAllCoroutines() => Runtime.Current.Coroutines.StopAll(this);
+    public void StopAllCoroutines() => Runtime.Coroutines.StopAll(this);
 
     /// <summary>Calls the parameterless operation <paramref name="methodName"/> of this behaviour after a delay in scaled seconds.</summary>
     public void Invoke(string methodName, float delaySeconds)
     {
         ThrowIfDestroyed();
-        Runtime.Current.DelayedCalls.Schedule(this, NamedOperation.Find(GetType(), methodName), delaySeconds);
+        Runtime.DelayedCalls.Schedule(this, NamedOperation.Find(GetType(), methodName), delaySeconds);
     }
 
     /// <summary>Cancels every pending delayed call of this behaviour.</summary>
-    public void CancelInvoke() => Runtime.Current.DelayedCalls.Cancel(this, null);
+    public void CancelInvoke() => Runtime.DelayedCalls.Cancel(this, null);
 
     /// <summary>Cancels the pending delayed calls of one operation.</summary>
-    public void CancelInvoke(string methodName) => Runtime.Current.DelayedCalls.Cancel(this, methodName);
+    public void CancelInvoke(string methodName) => Runtime.DelayedCalls.Cancel(this, methodName);
 
-    public bool IsInvoking(string methodName) => Runtime.Current.DelayedCalls.IsPending(this, methodName);
+    public bool IsInvoking(string methodName) => Runtime.DelayedCalls.IsPending(this, methodName);
 }

@@ -58,7 +58,7 @@ internal sealed class BehaviourList
             }
             catch (Exception exception)
             {
-                Debug.LogException(exception, behaviour);
+                behaviour.Runtime.Log.Exception(exception, behaviour);
             }
         }
 

@@ -14,6 +14,9 @@ public abstract class Component : EngineObject
 
     public Transform Transform => GameObject.Transform;
 
+    /// <summary>The runtime of the component's scene object (the current one while it belongs to none).</summary>
+    internal Runtime Runtime => _gameObject?.Runtime ?? Ambient.Runtime;
+
     public override string Name
     {
         get => _gameObject?.Name ?? GetType().Name;

@@ -39,7 +39,7 @@ internal sealed class DelayedCalls
             }
             catch (Exception exception)
             {
-                Debug.LogException(exception, entry.Owner);
+                entry.Owner.Runtime.Log.Exception(exception, entry.Owner);
             }
         }
 

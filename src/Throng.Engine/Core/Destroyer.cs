@@ -86,7 +86,7 @@ internal sealed class Destroyer
                 DestroyTree(go);
                 break;
             case Transform transform:
-                Debug.LogError($"The transform of '{transform.Name}' cannot be destroyed on its own; destroy its object instead.");
+                _runtime.Log.Error($"The transform of '{transform.Name}' cannot be destroyed on its own; destroy its object instead.");
                 break;
             case Component component:
                 DestroyComponent(component);

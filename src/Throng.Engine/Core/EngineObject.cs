@@ -41,24 +41,24 @@ public abstract class EngineObject
         ObjectCloner.Instantiate(original, parent, true, (position, rotation));
 
     /// <summary>Destroys a scene object (with its sub-tree) or a single component at the end of the frame.</summary>
-    public static void Destroy(EngineObject? obj) => Runtime.Current.Destroyer.DestroyLater(obj, 0f);
+    public static void Destroy(EngineObject? obj) => Ambient.Runtime.Destroyer.DestroyLater(obj, 0f);
 
     /// <summary>Destroys an object after a delay in scaled seconds.</summary>
-    public static void Destroy(EngineObject? obj, float delaySeconds) => Runtime.Current.Destroyer.DestroyLater(obj, delaySeconds);
+    public static void Destroy(EngineObject? obj, float delaySeconds) => Ambient.Runtime.Destroyer.DestroyLater(obj, delaySeconds);
 
     /// <summary>Destroys an object at once, running its OnDisable and OnDestroy before returning.</summary>
-    public static void DestroyImmediate(EngineObject? obj) => Runtime.Current.Destroyer.DestroyNow(obj);
+    public static void DestroyImmediate(EngineObject? obj) => Ambient.Runtime.Destroyer.DestroyNow(obj);
 
     /// <summary>Marks the root of an object's tree to survive loads of other scenes.</summary>
-    public static void DontDestroyOnLoad(EngineObject obj) => Runtime.Current.Scenes.KeepAcrossLoads(obj);
+    public static void DontDestroyOnLoad(EngineObject obj) => Ambient.Runtime.Scenes.KeepAcrossLoads(obj);
 
     /// <summary>The first component of type T on a scene object of the loaded scenes, in creation order.</summary>
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
-        Runtime.Current.Registry.FindFirst<T>(includeInactive);
+        Ambient.Runtime.Registry.FindFirst<T>(includeInactive);
 
     /// <summary>Every component of type T in the loaded scenes, in creation order.</summary>
     public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class =>
-        Runtime.Current.Registry.FindAll<T>(includeInactive).ToArray();
+        Ambient.Runtime.Registry.FindAll<T>(includeInactive).ToArray();
 
     public override string ToString() => $"{Name} ({GetType().Name})";
 }

@@ -7,8 +7,28 @@ namespace Throng.Engine;
 /// </summary>
 public abstract class EngineSystem
 {
+    private Runtime? _runtime;
+
+    /// <summary>The runtime this system was added to.</summary>
+    protected internal Runtime Runtime => _runtime ?? throw new InvalidOperationException($"The {GetType().Name} has not been added to a runtime.");
+
     /// <summary>Position within each phase; lower runs first.</summary>
     public virtual int Order => 0;
+
+    internal void Attach(Runtime runtime)
+    {
+        if (_runtime is not null)
+        {
+            throw new InvalidOperationException($"The {GetType().Name} already belongs to a runtime.");
+        }
+
+        _runtime = runtime;
+    }
+
+    /// <summary>Another system joined the runtime (or was there when this one joined): the place to take the systems this one uses.</summary>
+    protected internal virtual void SystemAdded(EngineSystem system)
+    {
+    }
 
     /// <summary>At the start of each fixed step, before any FixedUpdate.</summary>
     protected internal virtual void BeginFixedStep()

@@ -15,12 +15,14 @@ public sealed class GameObject : EngineObject
     private string _tag = Untagged;
     private int _layer;
     private bool _activeSelf = true;
+    private Runtime? _runtime;
 
     /// <summary>Creates an active, empty scene object at the root of the active scene.</summary>
     public GameObject(string name = "GameObject")
         : this(name, isTemplate: false)
     {
-        Lifecycle.Birth(this, Runtime.Current.Scenes.CreationScene, null);
+        var runtime = Ambient.Runtime;
+        Lifecycle.Birth(runtime, this, runtime.Scenes.CreationScene, null);
     }
 
     /// <summary>Creates an active, empty object as a child of <paramref name="parent"/>: a scene object in the
@@ -34,7 +36,7 @@ public sealed class GameObject : EngineObject
         }
         else
         {
-            Lifecycle.Birth(this, parent.GameObject.Scene, parent);
+            Lifecycle.Birth(parent.GameObject.Runtime, this, parent.GameObject.Scene, parent);
         }
     }
 
@@ -107,6 +109,13 @@ public sealed class GameObject : EngineObject
 
     /// <summary>True once the object takes part in the lifecycle.</summary>
     internal bool IsBorn { get; set; }
+
+    /// <summary>The runtime the object was born in; a template, which belongs to none, answers with the current one.</summary>
+    internal Runtime Runtime
+    {
+        get => _runtime ?? Ambient.Runtime;
+        set => _runtime = value;
+    }
 
     internal int RegistrySlot { get; set; } = -1;
 
@@ -243,13 +252,13 @@ public sealed class GameObject : EngineObject
         HierarchySearch.FirstInParents<T>(this, includeInactive);
 
     /// <summary>The first active scene object with this name in the loaded scenes, or null.</summary>
-    public static GameObject? Find(string name) => Runtime.Current.Registry.FindByName(name, false);
+    public static GameObject? Find(string name) => Ambient.Runtime.Registry.FindByName(name, false);
 
     /// <summary>The first scene object with this name, including inactive ones.</summary>
-    public static GameObject? FindIncludingInactive(string name) => Runtime.Current.Registry.FindByName(name, true);
+    public static GameObject? FindIncludingInactive(string name) => Ambient.Runtime.Registry.FindByName(name, true);
 
     /// <summary>Every active scene object with this tag.</summary>
-    public static GameObject[] FindGameObjectsWithTag(string tag) => Runtime.Current.Registry.FindByTag(tag).ToArray();
+    public static GameObject[] FindGameObjectsWithTag(string tag) => Ambient.Runtime.Registry.FindByTag(tag).ToArray();
 
     internal void SetActiveSelfSilently(bool value) => _activeSelf = value;
 }

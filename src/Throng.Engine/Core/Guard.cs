@@ -11,7 +11,7 @@ internal static class Guard
         }
         catch (Exception exception)
         {
-            Debug.LogException(exception, behaviour);
+            behaviour.Runtime.Log.Exception(exception, behaviour);
         }
     }
 
@@ -23,7 +23,7 @@ internal static class Guard
         }
         catch (Exception exception)
         {
-            Debug.LogException(exception, behaviour);
+            behaviour.Runtime.Log.Exception(exception, behaviour);
         }
     }
 }

@@ -7,14 +7,15 @@ namespace Throng.Engine;
 /// </summary>
 internal static class Lifecycle
 {
-    private static readonly Stack<List<GameObject>> Buffers = new();
+    [ThreadStatic]
+    private static Stack<List<GameObject>>? _buffers;
 
     /// <summary>Brings a freshly built tree to life in <paramref name="scene"/>, under <paramref name="parent"/>.</summary>
-    public static void Birth(GameObject root, Scene? scene, Transform? parent)
+    public static void Birth(Runtime runtime, GameObject root, Scene? scene, Transform? parent)
     {
         var tree = Rent();
         Collect(root, tree);
-        Register(tree, scene);
+        Register(runtime, tree, scene);
         Place(root, parent);
         ActivateTree(tree);
         Return(tree);
@@ -32,7 +33,7 @@ internal static class Lifecycle
             Collect(root, tree);
         }
 
-        Register(tree, scene);
+        Register(scene.Runtime, tree, scene);
         foreach (var root in roots)
         {
             Place(root, null);
@@ -42,11 +43,12 @@ internal static class Lifecycle
         Return(tree);
     }
 
-    private static void Register(List<GameObject> tree, Scene? scene)
+    private static void Register(Runtime runtime, List<GameObject> tree, Scene? scene)
     {
-        var registry = Runtime.Current.Registry;
+        var registry = runtime.Registry;
         foreach (var obj in tree)
         {
+            obj.Runtime = runtime;
             obj.IsTemplate = false;
             obj.Scene = scene;
             obj.IsBorn = true;
@@ -90,7 +92,7 @@ internal static class Lifecycle
         }
 
         behaviour.IsLifecycleEnabled = true;
-        var runtime = Runtime.Current;
+        var runtime = behaviour.Runtime;
         runtime.Updates.Add(behaviour);
         if (!behaviour.IsStarted)
         {
@@ -108,7 +110,7 @@ internal static class Lifecycle
         }
 
         behaviour.IsLifecycleEnabled = false;
-        Runtime.Current.Updates.Remove(behaviour);
+        behaviour.Runtime.Updates.Remove(behaviour);
         Guard.Call(behaviour, static b => b.OnDisable());
     }
 
@@ -170,7 +172,6 @@ internal static class Lifecycle
 
     private static void DeactivateTree(List<GameObject> tree)
     {
-        var runtime = Runtime.Current;
         foreach (var obj in tree)
         {
             var components = obj.Components;
@@ -181,7 +182,7 @@ internal static class Lifecycle
                     continue;
                 }
 
-                runtime.Coroutines.StopAll(behaviour);
+                obj.Runtime.Coroutines.StopAll(behaviour);
                 if (!obj.ActiveInHierarchy)
                 {
                     Disable(behaviour);
@@ -221,11 +222,11 @@ internal static class Lifecycle
         }
     }
 
-    public static List<GameObject> Rent() => Buffers.Count > 0 ? Buffers.Pop() : new List<GameObject>(16);
+    public static List<GameObject> Rent() => _buffers is { Count: > 0 } buffers ? buffers.Pop() : new List<GameObject>(16);
 
     public static void Return(List<GameObject> list)
     {
         list.Clear();
-        Buffers.Push(list);
+        (_buffers ??= new Stack<List<GameObject>>()).Push(list);
     }
 }

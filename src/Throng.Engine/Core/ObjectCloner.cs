@@ -34,8 +34,9 @@ internal sealed class ObjectCloner
         var cloner = new ObjectCloner();
         var copyRoot = cloner.CopyTree(sourceRoot);
         Place(sourceRoot, copyRoot, parent, worldPositionStays, placement);
-        var scene = parent?.GameObject.Scene ?? Runtime.Current.Scenes.CreationScene;
-        Lifecycle.Birth(copyRoot, scene, parent);
+        var runtime = parent?.GameObject.Runtime ?? Ambient.Runtime;
+        var scene = parent?.GameObject.Scene ?? runtime.Scenes.CreationScene;
+        Lifecycle.Birth(runtime, copyRoot, scene, parent);
         return (T)cloner._map[original];
     }
 

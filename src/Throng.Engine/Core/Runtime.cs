@@ -9,7 +9,7 @@ namespace Throng.Engine;
 /// </summary>
 public sealed class Runtime : IDisposable
 {
-    private static Runtime? _current;
+    private static readonly AsyncLocal<Runtime?> CurrentOnFlow = new();
 
     private Runtime(RuntimeOptions options)
     {
@@ -24,6 +24,7 @@ public sealed class Runtime : IDisposable
             Log.AddSink(new ConsoleLogSink());
         }
 
+        Systems = new SystemList(this);
         Coroutines = new CoroutineScheduler(Time);
         DelayedCalls = new DelayedCalls(Time);
         Destroyer = new Destroyer(this);
@@ -32,10 +33,10 @@ public sealed class Runtime : IDisposable
         Scenes.AddSource(CodeScenes);
     }
 
-    /// <summary>The runtime the static facades use.</summary>
-    public static Runtime Current => _current ?? throw new InvalidOperationException("No engine runtime is running; create one with Runtime.Start.");
+    /// <summary>The runtime the static facades use: the one started, entered or ticking on this flow of control.</summary>
+    public static Runtime Current => CurrentOnFlow.Value ?? throw new InvalidOperationException("No engine runtime is running; create one with Runtime.Start.");
 
-    public static bool HasCurrent => _current is not null;
+    public static bool HasCurrent => CurrentOnFlow.Value is not null;
 
     public RuntimeOptions Options { get; }
 
@@ -70,16 +71,42 @@ public sealed class Runtime : IDisposable
 
     internal SceneDirector Scenes { get; }
 
-    internal SystemList Systems { get; } = new();
+    internal SystemList Systems { get; }
 
     /// <summary>Creates a runtime and makes it the current one (a previous one is disposed), then calls the methods marked <see cref="OnRuntimeStartAttribute"/>.</summary>
     public static Runtime Start(RuntimeOptions? options = null)
     {
-        _current?.Dispose();
-        _current = new Runtime(options ?? new RuntimeOptions());
+        CurrentOnFlow.Value?.Dispose();
+        var runtime = new Runtime(options ?? new RuntimeOptions());
+        CurrentOnFlow.Value = runtime;
         RuntimeStartMethods.Run();
-        return _current;
+        return runtime;
     }
+
+    /// <summary>
+    /// Creates a runtime beside the current one, which stays current and running: the new one is current
+    /// only while it ticks or is entered (<see cref="Enter"/>). The methods marked <see cref="OnRuntimeStartAttribute"/> run inside it.
+    /// </summary>
+    public static Runtime Create(RuntimeOptions? options = null)
+    {
+        var runtime = new Runtime(options ?? new RuntimeOptions());
+        using (runtime.Enter())
+        {
+            RuntimeStartMethods.Run();
+        }
+
+        return runtime;
+    }
+
+    /// <summary>Makes this runtime the current one until the returned scope is disposed, which restores the previous one.</summary>
+    public RuntimeScope Enter()
+    {
+        var previous = CurrentOnFlow.Value;
+        CurrentOnFlow.Value = this;
+        return new RuntimeScope(previous);
+    }
+
+    internal static void Restore(Runtime? previous) => CurrentOnFlow.Value = previous;
 
     /// <summary>The engine system of type T, created on first use.</summary>
     public T GetSystem<T>() where T : EngineSystem, new() => Systems.Get<T>();
@@ -104,6 +131,8 @@ public sealed class Runtime : IDisposable
     /// <summary>Runs one frame of <paramref name="unscaledDeltaSeconds"/>: fixed steps, Update, routines, systems, LateUpdate, destruction.</summary>
     public void Tick(float unscaledDeltaSeconds)
     {
+        var previous = CurrentOnFlow.Value;
+        CurrentOnFlow.Value = this;
         IsInFrame = true;
         try
         {
@@ -126,6 +155,7 @@ public sealed class Runtime : IDisposable
         finally
         {
             IsInFrame = false;
+            CurrentOnFlow.Value = previous;
         }
     }
 
@@ -199,9 +229,9 @@ public sealed class Runtime : IDisposable
             App.IsQuitting = true;
         }
 
-        if (_current == this)
+        if (CurrentOnFlow.Value == this)
         {
-            _current = null;
+            CurrentOnFlow.Value = null;
         }
     }
 }

@@ -3,8 +3,11 @@ namespace Throng.Engine;
 /// <summary>The engine systems of a runtime, in order.</summary>
 internal sealed class SystemList
 {
+    private readonly Runtime _runtime;
     private readonly List<EngineSystem> _systems = new();
     private readonly Dictionary<Type, EngineSystem> _byType = new();
+
+    public SystemList(Runtime runtime) => _runtime = runtime;
 
     public T Get<T>() where T : EngineSystem, new()
     {
@@ -23,13 +26,23 @@ internal sealed class SystemList
 
     public void Add(EngineSystem system)
     {
-        if (!_byType.TryAdd(system.GetType(), system))
+        if (_byType.ContainsKey(system.GetType()))
         {
             throw new InvalidOperationException($"The runtime already has a {system.GetType().Name}.");
         }
 
+        system.Attach(_runtime);
+        _byType.Add(system.GetType(), system);
         var index = _systems.FindIndex(s => s.Order > system.Order);
         _systems.Insert(index < 0 ? _systems.Count : index, system);
+        foreach (var other in _systems.ToArray())
+        {
+            if (other != system)
+            {
+                other.SystemAdded(system);
+                system.SystemAdded(other);
+            }
+        }
     }
 
     public void BeginFixedStep()
@@ -88,7 +101,7 @@ internal sealed class SystemList
         }
     }
 
-    private static void Run(EngineSystem system, Action<EngineSystem> phase)
+    private void Run(EngineSystem system, Action<EngineSystem> phase)
     {
         try
         {
@@ -96,7 +109,7 @@ internal sealed class SystemList
         }
         catch (Exception exception)
         {
-            Debug.LogError($"{system.GetType().Name} failed: {exception}");
+            _runtime.Log.Write(LogLevel.Error, $"{system.GetType().Name} failed: {exception}");
         }
     }
 }

@@ -11,7 +11,7 @@ public sealed class PlayerNotices : EngineSystem
     private readonly Queue<string> _pending = new();
 
     /// <summary>The notices of the current runtime.</summary>
-    public static PlayerNotices Current => Runtime.Current.GetSystem<PlayerNotices>();
+    public static PlayerNotices Current => Ambient.System<PlayerNotices>();
 
     /// <summary>Raised when a notice is posted that was not posted before.</summary>
     public event Action Posted = delegate { };

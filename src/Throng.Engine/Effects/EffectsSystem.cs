@@ -12,7 +12,7 @@ public sealed class EffectsSystem : EngineSystem
     private SharedRandom? _seeds;
 
     /// <summary>The effects system of the running engine.</summary>
-    public static EffectsSystem Current => Runtime.Current.GetSystem<EffectsSystem>();
+    public static EffectsSystem Current => Ambient.System<EffectsSystem>();
 
     public override int Order => 300;
 
@@ -31,11 +31,11 @@ public sealed class EffectsSystem : EngineSystem
     internal void Remove(TrailRenderer trail) => _trails.Remove(trail);
 
     /// <summary>A seed for a new particle system's own random numbers: repeatable from the run's seed, apart from the game's.</summary>
-    internal int NextSeed() => (int)(_seeds ??= new SharedRandom(unchecked(Runtime.Current.Random.Seed + 0x5EED))).NextUInt();
+    internal int NextSeed() => (int)(_seeds ??= new SharedRandom(unchecked(Runtime.Random.Seed + 0x5EED))).NextUInt();
 
     protected internal override void AfterUpdate()
     {
-        var deltaSeconds = Time.DeltaTime;
+        var deltaSeconds = Runtime.Time.DeltaTime;
         var count = _particleSystems.BeginPass();
         try
         {
@@ -57,7 +57,7 @@ public sealed class EffectsSystem : EngineSystem
 
     protected internal override void EndOfFrame()
     {
-        var now = Time.Elapsed;
+        var now = (float)Runtime.Time.ElapsedPrecise;
         var count = _trails.BeginPass();
         for (var i = 0; i < count; i++)
         {

@@ -73,7 +73,7 @@ public sealed class ParticleSystem : Behaviour, IActiveListMember
         {
             if (_simulation is null || _simulation.Capacity != _main.MaxParticles)
             {
-                _simulation = new ParticleSimulation(_main.MaxParticles, EffectsSystem.Current.NextSeed());
+                _simulation = new ParticleSimulation(_main.MaxParticles, Runtime.GetSystem<EffectsSystem>().NextSeed());
             }
 
             return _simulation;
@@ -106,7 +106,7 @@ public sealed class ParticleSystem : Behaviour, IActiveListMember
 
     protected internal override void OnEnable()
     {
-        EffectsSystem.Current.Add(this);
+        Runtime.GetSystem<EffectsSystem>().Add(this);
         if (_main.PlayOnEnable)
         {
             Simulation.Clear();
@@ -116,7 +116,7 @@ public sealed class ParticleSystem : Behaviour, IActiveListMember
 
     protected internal override void OnDisable()
     {
-        EffectsSystem.Current.Remove(this);
+        Runtime.GetSystem<EffectsSystem>().Remove(this);
         _simulation?.Halt();
     }
 

@@ -105,14 +105,14 @@ public sealed class TrailRenderer : Renderer, IActiveListMember
 
         _count = 0;
         _lastPosition = Transform.Position;
-        _lastSampleSeconds = Time.Elapsed;
-        EffectsSystem.Current.Add(this);
+        _lastSampleSeconds = (float)Runtime.Time.ElapsedPrecise;
+        Runtime.GetSystem<EffectsSystem>().Add(this);
     }
 
     protected internal override void OnDisable()
     {
         base.OnDisable();
-        EffectsSystem.Current.Remove(this);
+        Runtime.GetSystem<EffectsSystem>().Remove(this);
         _count = 0;
     }
 

@@ -12,12 +12,22 @@ public sealed class HeadlessHost : IDisposable
 {
     private double _realtime;
 
+    /// <summary>Starts a host whose runtime becomes the current one (a previous current one is disposed).</summary>
     public HeadlessHost(RuntimeOptions? options = null, float frameSeconds = 1f / 60f)
+        : this(Runtime.Start(options ?? new RuntimeOptions()), frameSeconds)
+    {
+    }
+
+    private HeadlessHost(Runtime runtime, float frameSeconds)
     {
         FrameSeconds = frameSeconds;
-        Runtime = Runtime.Start(options ?? new RuntimeOptions());
+        Runtime = runtime;
         Log = Runtime.Log.Capture();
     }
+
+    /// <summary>A host beside the current runtime, which stays current: its own runtime is current while it steps or is entered.</summary>
+    public static HeadlessHost Beside(RuntimeOptions? options = null, float frameSeconds = 1f / 60f) =>
+        new(Runtime.Create(options ?? new RuntimeOptions()), frameSeconds);
 
     public Runtime Runtime { get; }
 
@@ -85,6 +95,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Creates a main camera at <paramref name="position"/> looking at <paramref name="target"/>.</summary>
     public Camera CreateMainCamera(Vector3 position, Vector3 target)
     {
+        using var scope = Runtime.Enter();
         var obj = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         obj.Transform.Position = position;
         obj.Transform.LookAt(target);

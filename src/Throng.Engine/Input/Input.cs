@@ -5,7 +5,7 @@ namespace Throng.Engine.Input;
 /// <summary>The player's input this frame (see <see cref="InputState"/>).</summary>
 public static class Input
 {
-    public static InputState State => Runtime.Current.Input;
+    public static InputState State => Ambient.Runtime.Input;
 
     public static Vector2 PointerPosition => State.PointerPosition;
 

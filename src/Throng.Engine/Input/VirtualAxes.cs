@@ -22,10 +22,10 @@ public static class VirtualAxes
         }
 
         var sum = 0f;
-        var joysticks = JoystickRegistry.Current.Joysticks;
-        for (var i = 0; i < joysticks.Count; i++)
+        var sources = Ambient.System<SteeringSources>().Sources;
+        for (var i = 0; i < sources.Count; i++)
         {
-            var direction = joysticks[i].Direction;
+            var direction = sources[i].Direction;
             sum += horizontal ? direction.X : direction.Y;
         }
 
@@ -34,7 +34,7 @@ public static class VirtualAxes
 
     private static void ReportUnknown(string axisName)
     {
-        if (JoystickRegistry.Current.UnknownAxesReported.Add(axisName))
+        if (Ambient.System<SteeringSources>().UnknownAxesReported.Add(axisName))
         {
             Debug.LogError($"There is no input axis named '{axisName}'; the axes are '{Horizontal}' and '{Vertical}'.");
         }

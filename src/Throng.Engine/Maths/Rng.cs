@@ -5,7 +5,7 @@ namespace Throng.Engine;
 /// <summary>The shared random generator of the running game (seeded with <c>--seed</c> or by tests).</summary>
 public static class Rng
 {
-    private static SharedRandom Source => Runtime.Current.Random;
+    private static SharedRandom Source => Ambient.Runtime.Random;
 
     /// <summary>A whole number from min inclusive to max exclusive; min when max equals min.</summary>
     public static int Range(int min, int max) => Source.Range(min, max);

@@ -91,7 +91,7 @@ public abstract class Collider : Behaviour
     {
         if (GameObject.IsBorn && Runtime.HasCurrent)
         {
-            PhysicsWorld.Current.ColliderChanged(this);
+            Runtime.GetSystem<PhysicsWorld>().ColliderChanged(this);
         }
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Jitter2;
 using Jitter2.Dynamics;
@@ -39,7 +38,7 @@ public sealed class PhysicsWorld : EngineSystem
     }
 
     /// <summary>The physics of the current runtime.</summary>
-    public static PhysicsWorld Current => Runtime.Current.GetSystem<PhysicsWorld>();
+    public static PhysicsWorld Current => Ambient.System<PhysicsWorld>();
 
     /// <summary>
     /// Whether steps of a large world use the package's worker threads (off by default: with the crowd kept apart
@@ -134,7 +133,7 @@ public sealed class PhysicsWorld : EngineSystem
     /// <summary>One physics step of <paramref name="dt"/> seconds, with its call-ins.</summary>
     internal void Simulate(float dt)
     {
-        var clock = Stopwatch.GetTimestamp();
+        var clock = WallClock.Timestamp;
         Registry.Step = ++_step;
         ApplyPendingChanges();
         var bodies = Registry.Bodies;
@@ -174,8 +173,8 @@ public sealed class PhysicsWorld : EngineSystem
 
     private static double Lap(ref long clock)
     {
-        var now = Stopwatch.GetTimestamp();
-        var milliseconds = (now - clock) * 1000.0 / Stopwatch.Frequency;
+        var now = WallClock.Timestamp;
+        var milliseconds = WallClock.Milliseconds(clock, now);
         clock = now;
         return milliseconds;
     }

@@ -162,7 +162,7 @@ public sealed class Rigidbody : Behaviour
         {
             if (Proxy is null && IsActiveAndEnabled && Runtime.HasCurrent)
             {
-                PhysicsWorld.Current.ApplyPendingChanges();
+                Runtime.GetSystem<PhysicsWorld>().ApplyPendingChanges();
             }
 
             return Proxy;
@@ -215,7 +215,7 @@ public sealed class Rigidbody : Behaviour
     {
         if (GameObject.IsBorn && Runtime.HasCurrent)
         {
-            PhysicsWorld.Current.RigidbodyChanged(this);
+            Runtime.GetSystem<PhysicsWorld>().RigidbodyChanged(this);
         }
     }
 }

@@ -3,7 +3,7 @@ namespace Throng.Engine;
 /// <summary>The running app: frame rate, pause and quit, the data folder.</summary>
 public static class Application
 {
-    private static ApplicationState State => Runtime.Current.App;
+    private static ApplicationState State => Ambient.Runtime.App;
 
     /// <summary>The frame rate to aim at; -1 means the display's rate (60 where the platform reports none).</summary>
     public static int TargetFrameRate

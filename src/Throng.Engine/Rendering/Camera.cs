@@ -39,7 +39,7 @@ public sealed class Camera : Behaviour
         set => _farClip = value;
     }
 
-    public float Aspect => Screen.Height == 0 ? 1f : Screen.Width / (float)Screen.Height;
+    public float Aspect => Runtime.Screen.Height == 0 ? 1f : Runtime.Screen.Width / (float)Runtime.Screen.Height;
 
     /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera, else null; looked up once a frame.</summary>
     public static Camera? Main => RenderRegistry.Current.MainCamera;
@@ -64,9 +64,9 @@ public sealed class Camera : Behaviour
 
     private float Focal => 1f / MathF.Tan(_fieldOfViewDegrees * Rotation.Deg2Rad * 0.5f);
 
-    protected internal override void OnEnable() => RenderRegistry.Current.Add(this);
+    protected internal override void OnEnable() => Runtime.GetSystem<RenderRegistry>().Add(this);
 
-    protected internal override void OnDisable() => RenderRegistry.Current.Remove(this);
+    protected internal override void OnDisable() => Runtime.GetSystem<RenderRegistry>().Remove(this);
 
     /// <summary>A world point in the camera's own frame: x right, y up, z depth.</summary>
     public Vector3 WorldToView(Vector3 world) =>
@@ -81,7 +81,7 @@ public sealed class Camera : Behaviour
         var depth = MathF.Abs(view.Z) < 1e-6f ? 1e-6f : view.Z;
         var ndcX = view.X * Focal / Aspect / depth;
         var ndcY = view.Y * Focal / depth;
-        return new Vector3((ndcX + 1f) * 0.5f * Screen.Width, (1f - ndcY) * 0.5f * Screen.Height, view.Z);
+        return new Vector3((ndcX + 1f) * 0.5f * Runtime.Screen.Width, (1f - ndcY) * 0.5f * Runtime.Screen.Height, view.Z);
     }
 
     /// <summary>The world point at screen pixel (x, y) and depth z along the view direction.</summary>
@@ -100,8 +100,8 @@ public sealed class Camera : Behaviour
 
     private Vector3 ScreenToViewDirection(Vector2 screen)
     {
-        var ndcX = (screen.X / Screen.Width * 2f) - 1f;
-        var ndcY = 1f - (screen.Y / Screen.Height * 2f);
+        var ndcX = (screen.X / Runtime.Screen.Width * 2f) - 1f;
+        var ndcY = 1f - (screen.Y / Runtime.Screen.Height * 2f);
         return new Vector3(ndcX * Aspect / Focal, ndcY / Focal, 1f);
     }
 

@@ -77,7 +77,7 @@ public sealed class MeshRenderer : Renderer
         get
         {
             var color = SharedMaterial.Color;
-            var progress = _flashSeconds <= 0f ? 1f : (Time.Elapsed - _flashStart) / _flashSeconds;
+            var progress = _flashSeconds <= 0f ? 1f : ((float)Runtime.Time.ElapsedPrecise - _flashStart) / _flashSeconds;
             return progress is >= 1f or < 0f ? color : Color.Lerp(color, _flashTint with { A = color.A }, _flashTint.A * (1f - progress));
         }
     }
@@ -89,7 +89,7 @@ public sealed class MeshRenderer : Renderer
     public void Flash(Color tint, float seconds)
     {
         _flashTint = tint;
-        _flashStart = Time.Elapsed;
+        _flashStart = (float)Runtime.Time.ElapsedPrecise;
         _flashSeconds = seconds;
     }
 

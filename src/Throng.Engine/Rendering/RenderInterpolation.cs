@@ -1,4 +1,5 @@
 using System.Numerics;
+using Throng.Engine.Physics;
 
 namespace Throng.Engine;
 
@@ -6,14 +7,15 @@ namespace Throng.Engine;
 /// Smooth drawing of objects that move at the fixed step (bodies, the camera rig) while frames come at
 /// the display's rate: each tracked transform's world pose is remembered at the start of every fixed
 /// step, and the renderer draws it between that pose and the current one. Game logic always sees the
-/// real poses; only drawing is interpolated.
+/// real poses; only drawing is interpolated. The bodies of rigidbodies are tracked while they take part
+/// in the runtime's physics.
 /// </summary>
 public sealed class RenderInterpolation : EngineSystem
 {
     private readonly Dictionary<Transform, Pose> _tracked = new(ReferenceEqualityComparer.Instance);
     private readonly List<Transform> _order = new();
 
-    public static RenderInterpolation Current => Runtime.Current.GetSystem<RenderInterpolation>();
+    public static RenderInterpolation Current => Ambient.System<RenderInterpolation>();
 
     public int TrackedCount => _order.Count;
 
@@ -38,6 +40,28 @@ public sealed class RenderInterpolation : EngineSystem
     }
 
     public bool IsTracked(Transform transform) => _tracked.ContainsKey(transform);
+
+    protected internal override void SystemAdded(EngineSystem system)
+    {
+        if (system is PhysicsWorld physics)
+        {
+            Follow(physics.Registry);
+        }
+    }
+
+    private void Follow(BodyRegistry bodies)
+    {
+        foreach (var body in bodies.Bodies)
+        {
+            if (body.Component is { } component)
+            {
+                Track(component.Transform);
+            }
+        }
+
+        bodies.RigidbodyAdded += Track;
+        bodies.RigidbodyRemoved += Untrack;
+    }
 
     protected internal override void BeginFixedStep()
     {
@@ -65,7 +89,7 @@ public sealed class RenderInterpolation : EngineSystem
         }
 
         var previous = _tracked[tracked];
-        var alpha = Time.FixedInterpolation;
+        var alpha = Runtime.Time.FixedInterpolation;
         var position = Vector3.Lerp(previous.Position, tracked.Position, alpha);
         var rotation = Rotation.Lerp(previous.Rotation, tracked.WorldRotation, alpha);
         Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(tracked.WorldRotation) * Matrix4x4.CreateTranslation(tracked.Position), out var inverse);

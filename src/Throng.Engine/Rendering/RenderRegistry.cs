@@ -8,9 +8,9 @@ public sealed class RenderRegistry : EngineSystem
     private Camera? _main;
     private int _mainFrame = -1;
 
-    public static RenderRegistry Current => Runtime.Current.GetSystem<RenderRegistry>();
+    public static RenderRegistry Current => Ambient.System<RenderRegistry>();
 
-    /// <summary>The enabled renderers, in the order they were enabled.</summary>
+    /// <summary>The enabled renderers, in no set order: one taken out leaves its place to the last.</summary>
     public IReadOnlyList<Renderer> Renderers => _renderers;
 
     public IReadOnlyList<Camera> Cameras => _cameras;
@@ -20,10 +20,10 @@ public sealed class RenderRegistry : EngineSystem
     {
         get
         {
-            if (_mainFrame != Time.FrameCount || _main is { IsActiveAndEnabled: false })
+            if (_mainFrame != Runtime.Time.FrameCount || _main is { IsActiveAndEnabled: false })
             {
                 _main = Camera.FindMain(_cameras);
-                _mainFrame = Time.FrameCount;
+                _mainFrame = Runtime.Time.FrameCount;
             }
 
             return _main;

@@ -20,19 +20,19 @@ public abstract class Renderer : Behaviour
     {
         get
         {
-            if (_visibleFrame == Time.FrameCount)
+            if (_visibleFrame == Runtime.Time.FrameCount)
             {
                 return _visible;
             }
 
-            _visibleFrame = Time.FrameCount;
+            _visibleFrame = Runtime.Time.FrameCount;
             var camera = Camera.Main;
             _visible = IsActiveAndEnabled && camera is not null && camera.CanSee(WorldBounds);
             return _visible;
         }
     }
 
-    protected internal override void OnEnable() => RenderRegistry.Current.Add(this);
+    protected internal override void OnEnable() => Runtime.GetSystem<RenderRegistry>().Add(this);
 
-    protected internal override void OnDisable() => RenderRegistry.Current.Remove(this);
+    protected internal override void OnDisable() => Runtime.GetSystem<RenderRegistry>().Remove(this);
 }

@@ -5,13 +5,16 @@ public sealed class Scene
 {
     private readonly List<GameObject> _roots = new();
 
-    internal Scene(string name, int handle)
+    internal Scene(Runtime runtime, string name, int handle)
     {
+        Runtime = runtime;
         Name = name;
         Handle = handle;
     }
 
     public string Name { get; }
+
+    internal Runtime Runtime { get; }
 
     /// <summary>A number unique to this load of the scene.</summary>
     public int Handle { get; }

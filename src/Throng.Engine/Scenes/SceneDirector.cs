@@ -116,7 +116,7 @@ internal sealed class SceneDirector
         var source = FindSource(name);
         if (source is null)
         {
-            Debug.LogError($"Scene '{name}' could not be loaded: there is no scene of that name.");
+            _runtime.Log.Error($"Scene '{name}' could not be loaded: there is no scene of that name.");
             return "there is no scene of that name";
         }
 
@@ -149,7 +149,7 @@ internal sealed class SceneDirector
         }
         catch (Exception exception)
         {
-            Debug.LogError($"Scene '{scene.Name}' failed to load: {exception.Message}");
+            _runtime.Log.Error($"Scene '{scene.Name}' failed to load: {exception.Message}");
             return exception.Message;
         }
         finally
@@ -187,7 +187,7 @@ internal sealed class SceneDirector
             return;
         }
 
-        _keepScene ??= new Scene(KeepSceneName, _nextHandle++);
+        _keepScene ??= new Scene(_runtime, KeepSceneName, _nextHandle++);
         if (root.Scene == _keepScene)
         {
             return;
@@ -214,7 +214,7 @@ internal sealed class SceneDirector
 
     private Scene AddScene(string name)
     {
-        var scene = new Scene(name, _nextHandle++);
+        var scene = new Scene(_runtime, name, _nextHandle++);
         _scenes.Add(scene);
         return scene;
     }

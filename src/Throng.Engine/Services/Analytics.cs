@@ -14,7 +14,7 @@ public sealed class Analytics : EngineSystem
     private bool _writeFailed;
     private bool _checkedEnd;
 
-    public static Analytics Current => Runtime.Current.GetSystem<Analytics>();
+    public static Analytics Current => Ambient.System<Analytics>();
 
     public bool IsInitialized { get; private set; }
 
@@ -71,7 +71,7 @@ public sealed class Analytics : EngineSystem
 
     private void Append(AnalyticsEvent analyticsEvent)
     {
-        var folder = Application.PersistentDataPath;
+        var folder = Runtime.App.PersistentDataPath;
         if (string.IsNullOrEmpty(folder) || _writeFailed)
         {
             return;
@@ -79,7 +79,7 @@ public sealed class Analytics : EngineSystem
 
         var line = JsonSerializer.Serialize(new
         {
-            time = DateTime.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture),
+            time = WallClock.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture),
             kind = analyticsEvent.Kind,
             name = analyticsEvent.Name,
             status = analyticsEvent.Status?.ToString().ToLowerInvariant(),
@@ -93,7 +93,7 @@ public sealed class Analytics : EngineSystem
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             _writeFailed = true;
-            Debug.LogWarning($"Analytics events cannot be written to {folder}: {exception.Message}");
+            Runtime.Log.Warning($"Analytics events cannot be written to {folder}: {exception.Message}");
         }
     }
 }

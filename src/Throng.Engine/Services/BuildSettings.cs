@@ -31,7 +31,7 @@ public sealed class BuildSettings : EngineSystem
     private PasswordHash? _developerPassword;
     private AdServiceSettings _adService = new();
 
-    public static BuildSettings Current => Runtime.Current.GetSystem<BuildSettings>();
+    public static BuildSettings Current => Ambient.System<BuildSettings>();
 
     /// <summary>The ad service's app key, or null when none is set or the one set is not nine lowercase hexadecimal characters.</summary>
     public string? AdAppKey => Loaded()._adAppKey;
@@ -63,7 +63,7 @@ public sealed class BuildSettings : EngineSystem
     {
         if (!_loaded)
         {
-            Load(Application.PersistentDataPath, Environment.GetEnvironmentVariable);
+            Load(Runtime.App.PersistentDataPath, EnvironmentSettings.Variable);
         }
 
         return this;

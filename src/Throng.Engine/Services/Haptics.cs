@@ -8,7 +8,7 @@ public sealed class Haptics : EngineSystem
 {
     private static readonly string[] Messages = Array.ConvertAll(Enum.GetValues<HapticFeedback>(), static kind => $"Haptic feedback: {kind}");
 
-    public static Haptics Current => Runtime.Current.GetSystem<Haptics>();
+    public static Haptics Current => Ambient.System<Haptics>();
 
     public bool Enabled { get; private set; } = true;
 
@@ -35,8 +35,8 @@ public sealed class Haptics : EngineSystem
 
         PlayedCount++;
         LastFeedback = feedback;
-        LastFeedbackTime = Time.UnscaledElapsed;
-        Debug.Log(Messages[(int)feedback]);
+        LastFeedbackTime = (float)Runtime.Time.UnscaledElapsedPrecise;
+        Runtime.Log.Info(Messages[(int)feedback]);
         Played?.Invoke(feedback);
     }
 
@@ -45,7 +45,7 @@ public sealed class Haptics : EngineSystem
     {
         get
         {
-            var age = Time.UnscaledElapsed - LastFeedbackTime;
+            var age = (float)Runtime.Time.UnscaledElapsedPrecise - LastFeedbackTime;
             if (age is < 0f or > 0.12f)
             {
                 return 0f;

@@ -17,7 +17,7 @@ public sealed class InAppReview : EngineSystem
         Presenter = Application.IsHeadless ? null : ShowRatingDialog;
     }
 
-    public static InAppReview Current => Runtime.Current.GetSystem<InAppReview>();
+    public static InAppReview Current => Ambient.System<InAppReview>();
 
     /// <summary>Shows the flow for a launch; it must call <see cref="ReviewLaunch.Complete"/> when the player is done.</summary>
     public Action<ReviewLaunch>? Presenter { get; set; }
@@ -32,7 +32,7 @@ public sealed class InAppReview : EngineSystem
     public ReviewRequest RequestReviewFlow()
     {
         RequestCount++;
-        var request = new ReviewRequest(Time.FrameCount, RequestCount);
+        var request = new ReviewRequest(Runtime.Time.FrameCount, RequestCount);
         _pending.Add(request);
         return request;
     }
@@ -48,7 +48,7 @@ public sealed class InAppReview : EngineSystem
         }
         else
         {
-            Debug.Log("Review flow launched; no rating dialog is shown without a window.");
+            Runtime.Log.Info("Review flow launched; no rating dialog is shown without a window.");
             launch.Complete(0);
         }
 
@@ -60,7 +60,7 @@ public sealed class InAppReview : EngineSystem
     {
         if (OpenDialog is not null)
         {
-            Debug.Log("A rating dialog is already open; the new review flow ends without one.");
+            Runtime.Log.Info("A rating dialog is already open; the new review flow ends without one.");
             launch.Complete(0);
             return;
         }
@@ -80,7 +80,7 @@ public sealed class InAppReview : EngineSystem
 
     private void AnswerDueRequests()
     {
-        var frame = Time.FrameCount;
+        var frame = Runtime.Time.FrameCount;
         for (var i = 0; i < _pending.Count;)
         {
             var request = _pending[i];
@@ -97,7 +97,7 @@ public sealed class InAppReview : EngineSystem
 
     private void Answer(ReviewRequest request)
     {
-        if (NetworkReachability.Current.IsReachable)
+        if (Runtime.GetSystem<NetworkReachability>().IsReachable)
         {
             request.Succeed(new ReviewInfo(request.Number));
         }

@@ -5,7 +5,7 @@ namespace Throng.Engine.Services;
 /// <summary>Whether the network can be reached: the operating system's answer, unless forced offline (<c>--offline</c>).</summary>
 public sealed class NetworkReachability : EngineSystem
 {
-    public static NetworkReachability Current => Runtime.Current.GetSystem<NetworkReachability>();
+    public static NetworkReachability Current => Ambient.System<NetworkReachability>();
 
     /// <summary>Pretend there is no network, whatever the system says.</summary>
     public bool ForcedOffline { get; set; }

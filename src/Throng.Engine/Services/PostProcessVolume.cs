@@ -17,12 +17,12 @@ public sealed class PostProcessVolume : Behaviour
             _weight = Scalars.Clamp01(value);
             if (IsActiveAndEnabled)
             {
-                RenderRegistry.Current.PostProcessWeight = _weight;
+                Runtime.GetSystem<RenderRegistry>().PostProcessWeight = _weight;
             }
         }
     }
 
-    protected internal override void OnEnable() => RenderRegistry.Current.PostProcessWeight = _weight;
+    protected internal override void OnEnable() => Runtime.GetSystem<RenderRegistry>().PostProcessWeight = _weight;
 
-    protected internal override void OnDisable() => RenderRegistry.Current.PostProcessWeight = 0f;
+    protected internal override void OnDisable() => Runtime.GetSystem<RenderRegistry>().PostProcessWeight = 0f;
 }

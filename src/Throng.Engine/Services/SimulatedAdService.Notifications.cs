@@ -42,7 +42,7 @@ public sealed partial class SimulatedAdService
         }
         catch (Exception exception)
         {
-            Debug.LogException(exception);
+            Runtime.Log.Exception(exception);
         }
     }
 

@@ -31,7 +31,7 @@ public sealed partial class SimulatedAdService : EngineSystem, IAdMediation
         _banner = new SimulatedBanner(this);
     }
 
-    public static SimulatedAdService Current => Runtime.Current.GetSystem<SimulatedAdService>();
+    public static SimulatedAdService Current => Ambient.System<SimulatedAdService>();
 
     /// <summary>After the user interface (-100), so a close pressed this frame is announced before Update.</summary>
     public override int Order => -90;
@@ -39,7 +39,7 @@ public sealed partial class SimulatedAdService : EngineSystem, IAdMediation
     /// <summary>How the service behaves; by default the <c>adService</c> block of the build settings.</summary>
     public AdServiceSettings Settings
     {
-        get => _settings ??= BuildSettings.Current.AdService;
+        get => _settings ??= Runtime.GetSystem<BuildSettings>().AdService;
         set => _settings = value ?? throw new ArgumentNullException(nameof(value));
     }
 
@@ -75,7 +75,7 @@ public sealed partial class SimulatedAdService : EngineSystem, IAdMediation
     /// <summary>The service's clock: real seconds since it was created, not counting pauses.</summary>
     internal double Now { get; private set; }
 
-    internal float? AutoCloseSeconds => Application.IsHeadless ? Settings.HeadlessAutoCloseSeconds : null;
+    internal float? AutoCloseSeconds => Runtime.App.IsHeadless ? Settings.HeadlessAutoCloseSeconds : null;
 
     private FullScreenAdView? FullScreenView => _interstitial.View ?? _rewardedVideo.View ?? _banner.Page;
 
@@ -84,7 +84,7 @@ public sealed partial class SimulatedAdService : EngineSystem, IAdMediation
         ArgumentNullException.ThrowIfNull(adUnits);
         if (IsInitialized)
         {
-            Debug.LogWarning("The ad service is already initialised; the second initialisation is ignored.");
+            Runtime.Log.Warning("The ad service is already initialised; the second initialisation is ignored.");
             return;
         }
 
@@ -96,7 +96,7 @@ public sealed partial class SimulatedAdService : EngineSystem, IAdMediation
 
         IsInitialized = true;
         _units.UnionWith(adUnits);
-        _fill = new SharedRandom(Runtime.Current.Random.Seed ^ RandomSalt);
+        _fill = new SharedRandom(Runtime.Random.Seed ^ RandomSalt);
         _rewardedVideo.StartLoading();
     }
 
@@ -139,7 +139,7 @@ public sealed partial class SimulatedAdService : EngineSystem, IAdMediation
 
     protected internal override void EarlyUpdate()
     {
-        var seconds = IsApplicationPaused ? 0f : Time.UnscaledDeltaTime;
+        var seconds = IsApplicationPaused ? 0f : Runtime.Time.UnscaledDeltaTime;
         Now += seconds;
         if (!IsApplicationPaused)
         {
@@ -163,7 +163,7 @@ public sealed partial class SimulatedAdService : EngineSystem, IAdMediation
         }
 
         _keyWarningLogged = true;
-        Debug.LogWarning(
+        Runtime.Log.Warning(
             $"The ad service is not initialised: the build setting {BuildSettings.AdAppKeyVariable} (\"{BuildSettings.AdAppKeyField}\" in " +
             $"{BuildSettings.FileName}) is missing or is not {AdAppKey.Length} lowercase hexadecimal characters. No ads will be shown.");
     }

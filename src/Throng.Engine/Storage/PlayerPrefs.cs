@@ -8,7 +8,7 @@ namespace Throng.Engine.Storage;
 /// </summary>
 public static class PlayerPrefs
 {
-    private static PrefsStore Store => Runtime.Current.GetSystem<PrefsSystem>().Store;
+    private static PrefsStore Store => Ambient.System<PrefsSystem>().Store;
 
     /// <summary>The integer stored under <paramref name="key"/>, or <paramref name="defaultValue"/> when none is.</summary>
     public static int GetInt(string key, int defaultValue = 0) =>

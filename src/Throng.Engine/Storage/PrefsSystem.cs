@@ -12,8 +12,8 @@ internal sealed class PrefsSystem : EngineSystem
     private PrefsStore? _store;
     private double _dirtySinceSeconds = -1;
 
-    /// <summary>The store over <see cref="Application.PersistentDataPath"/>, opened on first use; its notices go to the player.</summary>
-    public PrefsStore Store => _store ??= new PrefsStore(Application.PersistentDataPath, Files, PlayerNotices.Current.Post);
+    /// <summary>The store over the runtime's data folder, opened on first use; its notices go to the player.</summary>
+    public PrefsStore Store => _store ??= new PrefsStore(Runtime.App.PersistentDataPath, Files, Runtime.GetSystem<PlayerNotices>().Post);
 
     /// <summary>The file system the store uses; tests replace it before the store opens.</summary>
     public IStorageFiles Files { get; set; } = new DiskFiles();
@@ -26,7 +26,7 @@ internal sealed class PrefsSystem : EngineSystem
             return;
         }
 
-        var now = Runtime.Current.Time.RealtimeSinceStartup;
+        var now = Runtime.Time.RealtimeSinceStartup;
         if (_dirtySinceSeconds < 0)
         {
             _dirtySinceSeconds = now;

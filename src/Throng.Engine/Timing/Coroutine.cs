@@ -48,7 +48,7 @@ public sealed class Coroutine
             }
             catch (Exception exception)
             {
-                Debug.LogException(exception, Owner);
+                Owner.Runtime.Log.Exception(exception, Owner);
                 Finish();
                 return;
             }

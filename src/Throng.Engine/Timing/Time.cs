@@ -3,7 +3,7 @@ namespace Throng.Engine;
 /// <summary>The game clock.</summary>
 public static class Time
 {
-    private static TimeState State => Runtime.Current.Time;
+    private static TimeState State => Ambient.Runtime.Time;
 
     /// <summary>Seconds since the last frame, scaled; inside a fixed step, the fixed step length.</summary>
     public static float DeltaTime => State.DeltaTime;

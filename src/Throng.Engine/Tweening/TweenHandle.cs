@@ -78,7 +78,7 @@ public readonly struct TweenHandle : IEquatable<TweenHandle>
     {
         if (Live is { } core)
         {
-            TweenSystem.Current.CancelOne(core);
+            core.Owner.Runtime.GetSystem<TweenSystem>().CancelOne(core);
         }
     }
 

@@ -14,19 +14,19 @@ public sealed class TweenSystem : EngineSystem
     private int _liveCount;
 
     /// <summary>The tween system of the running engine.</summary>
-    public static TweenSystem Current => Runtime.Current.GetSystem<TweenSystem>();
+    public static TweenSystem Current => Ambient.System<TweenSystem>();
 
     public override int Order => 100;
 
     /// <summary>The number of tweens waiting for their delay or running.</summary>
     public int ActiveCount => _liveCount;
 
-    private SharedRandom Random => _random ??= new SharedRandom(unchecked((Runtime.Current.Random.Seed * 31) + 17));
+    private SharedRandom Random => _random ??= new SharedRandom(unchecked((Runtime.Random.Seed * 31) + 17));
 
     internal TweenCore Create(TweenKind kind, TweenProperty property, GameObject owner, float seconds)
     {
         var core = _pool.Count > 0 ? _pool.Pop() : new TweenCore();
-        var time = Runtime.Current.Time;
+        var time = Runtime.Time;
         core.Begin(kind, property, owner, seconds, time.FrameElapsed - _completionLagSeconds, time.UnscaledElapsedPrecise - _completionLagSeconds);
         _owners.Link(core);
         _active.Add(core);
@@ -68,7 +68,7 @@ public sealed class TweenSystem : EngineSystem
 
     protected internal override void AfterUpdate()
     {
-        var time = Runtime.Current.Time;
+        var time = Runtime.Time;
         var count = _active.Count;
         for (var i = 0; i < count; i++)
         {
@@ -91,7 +91,7 @@ public sealed class TweenSystem : EngineSystem
         }
         catch (Exception exception)
         {
-            Debug.LogException(exception, owner);
+            Runtime.Log.Exception(exception, owner);
             Finish(core);
         }
     }

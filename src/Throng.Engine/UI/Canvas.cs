@@ -85,14 +85,14 @@ public sealed class Canvas : Behaviour
 
     protected internal override void OnEnable()
     {
-        var system = UiSystem.Current;
+        var system = Runtime.GetSystem<UiSystem>();
         system.Register(this);
         system.Layout.LayOut(this);
     }
 
     protected internal override void OnDisable()
     {
-        UiSystem.Current.Unregister(this);
+        Runtime.GetSystem<UiSystem>().Unregister(this);
         ReleaseRoot();
     }
 
@@ -117,7 +117,7 @@ public sealed class Canvas : Behaviour
         }
 
         _placementBeforeOverlay ??= (Transform.LocalPosition, Transform.LocalRotation, Transform.LocalScale, rect.SizeDelta);
-        var screen = new Vector2(Screen.Width, Screen.Height);
+        var screen = new Vector2(Runtime.Screen.Width, Runtime.Screen.Height);
         var scaler = GetComponent<CanvasScaler>();
         ScaleFactor = scaler is { IsActiveAndEnabled: true } ? scaler.ScaleFor(screen) : 1f;
         rect.SizeDelta = screen / ScaleFactor;

@@ -21,7 +21,7 @@ public sealed class UiSystem : EngineSystem
     private bool _drawListStale = true;
 
     /// <summary>The current runtime's user-interface system.</summary>
-    public static UiSystem Current => Runtime.Current.GetSystem<UiSystem>();
+    public static UiSystem Current => Ambient.System<UiSystem>();
 
     /// <summary>Early within each phase, so the frame's behaviours see the pointer's effects.</summary>
     public override int Order => -100;
@@ -44,7 +44,7 @@ public sealed class UiSystem : EngineSystem
                 _painter.TextScale = Accessibility.TextScale;
                 _painter.Focused = KeyboardFocus;
                 _painter.Paint(_order.Ordered, _drawList);
-                _drawList.Frame = Time.FrameCount;
+                _drawList.Frame = Runtime.Time.FrameCount;
                 _drawListStale = false;
             }
 
@@ -81,7 +81,7 @@ public sealed class UiSystem : EngineSystem
     {
         Layout.LayOut(_canvases);
         _order.Update(_canvases);
-        var input = Runtime.Current.Input;
+        var input = Runtime.Input;
         _router.Process(input, _order.Ordered, DragThresholdPixels);
         _navigator.Process(input, _order.Ordered, _router);
     }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Throng.Engine.Content;
-using Throng.Engine.Input;
 using Throng.Engine.Services;
 using Throng.Engine.Storage;
 using Throng.Engine.UI;

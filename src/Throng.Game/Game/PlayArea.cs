@@ -1,4 +1,4 @@
-using Throng.Engine.Input;
+using Throng.Engine.UI;
 
 namespace LUMAKI;
 

@@ -5,7 +5,10 @@ namespace Throng.Engine.Tests.Content;
 /// <summary>A behaviour with a field of every kind content can set; it notes what it saw at OnValidate and Awake.</summary>
 public sealed class Probe : Behaviour
 {
-    public static List<string> Journal { get; } = new();
+    private static readonly AsyncLocal<List<string>> Journals = new();
+
+    /// <summary>The journal of the test running on this flow (tests run side by side).</summary>
+    public static List<string> Journal => Journals.Value ??= new();
 
     public int Count;
     public long Big;

@@ -5,7 +5,10 @@ namespace Throng.Engine.Tests.Core;
 /// <summary>A behaviour that writes every lifecycle call it receives into a shared journal.</summary>
 public sealed class Recorder : Behaviour
 {
-    public static List<string> Journal { get; } = new();
+    private static readonly AsyncLocal<List<string>> Journals = new();
+
+    /// <summary>The journal of the test running on this flow (tests run side by side).</summary>
+    public static List<string> Journal => Journals.Value ??= new();
 
     public Recorder? Other;
 

@@ -1,5 +1,7 @@
 namespace Throng.Engine.Tests.Core;
 
+/// <summary>Counts every runtime started in the process, so it runs while no other test starts one.</summary>
+[Collection(RuntimeStarts.Name)]
 public sealed class RuntimeStartTests
 {
     private static int _starts;

@@ -1,9 +1,13 @@
+using LUMAKI;
 using Throng.Engine.Raylib;
+using Throng.Engine.Sprites;
 
 namespace Throng.Render.Tests.Sprites;
 
 public sealed class SpriteDrawingTests
 {
+    public SpriteDrawingTests() => GameDrawings.Register();
+
     public static TheoryData<string> Names() =>
     [
         "00_watermelon helmet", "01_warrior helmet", "02_crown", "03_lego cap", "04_ninja ribbon", "05_thug glasses",

@@ -157,5 +157,5 @@ public sealed class ContentValidator
     private string Relative(string path) => Path.GetRelativePath(_root, path).Replace(Path.DirectorySeparatorChar, '/');
 
     private static NamedValueRegistry CurrentNamedValues() =>
-        (Runtime.HasCurrent ? Runtime.Current.FindSystem<ContentLibrary>()?.NamedValues : null) ?? new NamedValueRegistry();
+        Ambient.Find<ContentLibrary>()?.NamedValues ?? new NamedValueRegistry();
 }

@@ -30,9 +30,11 @@ public sealed class ContentProblemsPanel
     private readonly GameObject _root;
     private readonly RectTransform _panel;
     private readonly Text _list;
+    private readonly ITextMeasurer _measurer;
 
-    internal ContentProblemsPanel()
+    internal ContentProblemsPanel(ITextMeasurer measurer)
     {
+        _measurer = measurer;
         var canvas = OverlayWidgets.CreateCanvas("[Content] Problems", OverlayOrder.ContentProblems);
         var panel = OverlayWidgets.AddBox(canvas.Transform, "Panel", OverlayWidgets.TopCentre, new Vector2(0f, -140f), new Vector2(PanelWidth, ListTop), Backing);
         panel.RaycastTarget = false;
@@ -55,7 +57,7 @@ public sealed class ContentProblemsPanel
     internal void Show(IReadOnlyList<string> problems)
     {
         _list.Value = Describe(problems);
-        var height = Math.Min(LinesHeight(_list.Value), ListMaxHeight);
+        var height = Math.Min(LinesHeight(_list.Value, _measurer), ListMaxHeight);
         _list.RectTransform.SizeDelta = new Vector2(ListWidth, height);
         _panel.SizeDelta = new Vector2(PanelWidth, ListTop + height + BottomMargin);
         _root.SetActive(true);
@@ -71,10 +73,10 @@ public sealed class ContentProblemsPanel
     }
 
     /// <summary>How tall the list stands once broken into lines of the panel's width, so the panel covers no more than it needs.</summary>
-    private static float LinesHeight(string text)
+    private static float LinesHeight(string text, ITextMeasurer measurer)
     {
         var breaker = new TextLineBreaker();
-        breaker.Break(text, [new RichTextSpan(0, text.Length, 0f, null)], ListFontSize, 1f, Ink, ListWidth, UiSystem.Current.TextMeasurer);
+        breaker.Break(text, [new RichTextSpan(0, text.Length, 0f, null)], ListFontSize, 1f, Ink, ListWidth, measurer);
         return breaker.Lines.Sum(static line => line.Height);
     }
 

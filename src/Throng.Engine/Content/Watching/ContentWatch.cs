@@ -46,18 +46,18 @@ public sealed class ContentWatch : EngineSystem
         var library = runtime.FindSystem<ContentLibrary>() ?? throw new InvalidOperationException("Live editing needs the runtime's content library.");
         var watch = new ContentWatch(library, checks);
         runtime.AddSystem(watch);
-        Debug.Log($"Live editing: watching the content in {library.Root}.");
+        runtime.Log.Info($"Live editing: watching the content in {library.Root}.");
         return watch;
     }
 
     protected internal override void EndOfFrame()
     {
-        if (Time.UnscaledElapsed < _nextLook)
+        if ((float)Runtime.Time.UnscaledElapsedPrecise < _nextLook)
         {
             return;
         }
 
-        _nextLook = Time.UnscaledElapsed + LookSeconds;
+        _nextLook = (float)Runtime.Time.UnscaledElapsedPrecise + LookSeconds;
         if (LoadedScenesDiffer())
         {
             Check();
@@ -79,14 +79,14 @@ public sealed class ContentWatch : EngineSystem
     {
         if (!Check())
         {
-            Debug.LogWarning($"Live editing: the change was not loaded ({Problems.Count} problem(s)): {Problems[0]}");
+            Runtime.Log.Warning($"Live editing: the change was not loaded ({Problems.Count} problem(s)): {Problems[0]}");
             return;
         }
 
         _library.ForgetReadFiles();
-        SceneManager.LoadSceneAsync(SceneManager.GetActiveScene().Name);
+        Runtime.Scenes.LoadAsync(Runtime.Scenes.ActiveScene.Name, LoadSceneMode.Single);
         Reloads++;
-        Debug.Log($"Live editing: a watched file changed; '{SceneManager.GetActiveScene().Name}' loads again.");
+        Runtime.Log.Info($"Live editing: a watched file changed; '{Runtime.Scenes.ActiveScene.Name}' loads again.");
     }
 
     /// <summary>Checks the loaded content scenes, watches the files they read and shows or clears the problems; whether they are sound.</summary>
@@ -94,9 +94,9 @@ public sealed class ContentWatch : EngineSystem
     {
         var scenes = new List<string>();
         _loadedScenes.Clear();
-        for (var i = 0; i < SceneManager.SceneCount; i++)
+        for (var i = 0; i < Runtime.Scenes.LoadedScenes.Count; i++)
         {
-            var name = SceneManager.GetSceneAt(i).Name;
+            var name = Runtime.Scenes.LoadedScenes[i].Name;
             _loadedScenes.Add(name);
             if (_library.HasScene(name))
             {
@@ -115,7 +115,7 @@ public sealed class ContentWatch : EngineSystem
     {
         if (problems.Count > 0)
         {
-            _panel = _panel is { IsAlive: true } ? _panel : new ContentProblemsPanel();
+            _panel = _panel is { IsAlive: true } ? _panel : new ContentProblemsPanel(Runtime.GetSystem<UI.UiSystem>().TextMeasurer);
             _panel.Show(problems);
         }
         else
@@ -126,14 +126,14 @@ public sealed class ContentWatch : EngineSystem
 
     private bool LoadedScenesDiffer()
     {
-        if (SceneManager.SceneCount != _loadedScenes.Count)
+        if (Runtime.Scenes.LoadedScenes.Count != _loadedScenes.Count)
         {
             return true;
         }
 
         for (var i = 0; i < _loadedScenes.Count; i++)
         {
-            if (!string.Equals(SceneManager.GetSceneAt(i).Name, _loadedScenes[i], StringComparison.Ordinal))
+            if (!string.Equals(Runtime.Scenes.LoadedScenes[i].Name, _loadedScenes[i], StringComparison.Ordinal))
             {
                 return true;
             }

@@ -106,7 +106,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     {
         IsPressed = false;
         IsHovered = false;
-        UiSystem.Current.Deselect(this);
+        Runtime.GetSystem<UiSystem>().Deselect(this);
         RefreshLook();
     }
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Throng.Engine.UI;
+using Throng.Engine.Input;
 
-namespace Throng.Engine.Input;
+namespace Throng.Engine.UI;
 
 /// <summary>
 /// The floating on-screen joystick. Its own element is the play area (an invisible image that takes
@@ -13,7 +13,7 @@ namespace Throng.Engine.Input;
 /// keyboard focus. The radius is in canvas units, so how far a drag reaches depends only on
 /// the canvas scale: a headless run and a window of any size steer alike. A hidden joystick steers nothing.
 /// </summary>
-public sealed class Joystick : Behaviour, IPointerDownHandler, IPointerUpHandler
+public sealed class Joystick : Behaviour, IPointerDownHandler, IPointerUpHandler, ISteeringSource
 {
     [Serialized("background")]
     private RectTransform? _background;
@@ -101,7 +101,7 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IPointerUpHandler
     {
         get
         {
-            var input = Runtime.Current.Input;
+            var input = Runtime.Input;
             if (!IsHeld || !input.GetPointer() || _background is null || !TryRingPoint(input.PointerPosition, out var now) ||
                 !TryRingPoint(_pressScreen, out var start))
             {
@@ -131,13 +131,13 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IPointerUpHandler
 
     protected internal override void OnEnable()
     {
-        JoystickRegistry.Current.Add(this);
+        Runtime.GetSystem<SteeringSources>().Add(this);
         Release();
     }
 
     protected internal override void OnDisable()
     {
-        JoystickRegistry.Current.Remove(this);
+        Runtime.GetSystem<SteeringSources>().Remove(this);
         Release();
     }
 
@@ -154,12 +154,12 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IPointerUpHandler
         get
         {
             // While a control has the keyboard focus the keys move the focus (or type into a text field), not the crowd.
-            if (!_keyboard || UiSystem.Current.KeyboardFocus is not null || UiSystem.Current.Selected is InputField { IsFocused: true })
+            if (!_keyboard || Runtime.GetSystem<UiSystem>().KeyboardFocus is not null || Runtime.GetSystem<UiSystem>().Selected is InputField { IsFocused: true })
             {
                 return Vector2.Zero;
             }
 
-            var input = Runtime.Current.Input;
+            var input = Runtime.Input;
             var x = Pressed(input, Key.Right, KeyBindings.Get(InputAction.SteerRight)) - Pressed(input, Key.Left, KeyBindings.Get(InputAction.SteerLeft));
             var y = Pressed(input, Key.Up, Key.W) - Pressed(input, Key.Down, Key.S);
             return new Vector2(x, y);
@@ -171,7 +171,7 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IPointerUpHandler
     {
         get
         {
-            var input = Runtime.Current.Input;
+            var input = Runtime.Input;
             if (!_gamepad || !input.GamepadConnected)
             {
                 return Vector2.Zero;

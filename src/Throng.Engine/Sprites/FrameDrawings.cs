@@ -1,4 +1,4 @@
-namespace Throng.Engine.Raylib;
+namespace Throng.Engine.Sprites;
 
 /// <summary>The white frames and discs the UI tints: button, panel, knob, joystick base, circle, rounded box.</summary>
 internal static class FrameDrawings

@@ -1,4 +1,6 @@
-namespace Throng.Engine.Raylib;
+using Throng.Engine.Sprites;
+
+namespace LUMAKI;
 
 /// <summary>
 /// The gate badges of the colour-safe setting, told apart without colour: a gain is a white disc with an
@@ -8,10 +10,10 @@ internal static class GateBadgeDrawings
 {
     private const float Stroke = 9f;
 
-    public static void Register(Dictionary<string, SpriteDrawing> drawings)
+    public static void Register()
     {
-        drawings["badge_gain"] = new SpriteDrawing(Gain);
-        drawings["badge_loss"] = new SpriteDrawing(Loss);
+        SpriteDrawings.Add("badge_gain", new SpriteDrawing(Gain));
+        SpriteDrawings.Add("badge_loss", new SpriteDrawing(Loss));
     }
 
     private static void Gain(SpriteCanvas c) =>

@@ -1,10 +1,12 @@
-namespace Throng.Engine.Raylib;
+using System.Numerics;
+
+namespace Throng.Engine.Sprites;
 
 /// <summary>
 /// A square picture painted on the CPU from antialiased shapes, kept with premultiplied alpha (so
 /// scaled-down copies have no dark fringes). Drawing units run 0 to 100 across, y down.
 /// </summary>
-internal sealed class SpriteCanvas
+public sealed class SpriteCanvas
 {
     public const float Units = 100f;
 

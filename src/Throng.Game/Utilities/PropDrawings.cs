@@ -1,4 +1,6 @@
-namespace Throng.Engine.Raylib;
+using Throng.Engine.Sprites;
+
+namespace LUMAKI;
 
 /// <summary>The pictures of the props a crowd can wear, named by their menu index and name.</summary>
 internal static class PropDrawings
@@ -7,16 +9,16 @@ internal static class PropDrawings
     private static readonly Color Steel = Color.FromBytes(196, 206, 222);
     private static readonly Color DarkSteel = Color.FromBytes(120, 132, 156);
 
-    public static void Register(Dictionary<string, SpriteDrawing> drawings)
+    public static void Register()
     {
-        drawings["00_watermelon helmet"] = new SpriteDrawing(Watermelon);
-        drawings["01_warrior helmet"] = new SpriteDrawing(WarriorHelmet);
-        drawings["02_crown"] = new SpriteDrawing(Crown);
-        drawings["03_lego cap"] = new SpriteDrawing(BrickCap);
-        drawings["04_ninja ribbon"] = new SpriteDrawing(NinjaRibbon);
-        drawings["05_thug glasses"] = new SpriteDrawing(PixelGlasses);
-        drawings["06_shoes"] = new SpriteDrawing(Shoes);
-        drawings["07_double coins"] = new SpriteDrawing(DoubleCoins);
+        SpriteDrawings.Add("00_watermelon helmet", new SpriteDrawing(Watermelon));
+        SpriteDrawings.Add("01_warrior helmet", new SpriteDrawing(WarriorHelmet));
+        SpriteDrawings.Add("02_crown", new SpriteDrawing(Crown));
+        SpriteDrawings.Add("03_lego cap", new SpriteDrawing(BrickCap));
+        SpriteDrawings.Add("04_ninja ribbon", new SpriteDrawing(NinjaRibbon));
+        SpriteDrawings.Add("05_thug glasses", new SpriteDrawing(PixelGlasses));
+        SpriteDrawings.Add("06_shoes", new SpriteDrawing(Shoes));
+        SpriteDrawings.Add("07_double coins", new SpriteDrawing(DoubleCoins));
     }
 
     private static void Watermelon(SpriteCanvas c)

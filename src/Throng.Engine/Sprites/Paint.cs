@@ -1,7 +1,9 @@
-namespace Throng.Engine.Raylib;
+using System.Numerics;
+
+namespace Throng.Engine.Sprites;
 
 /// <summary>The colour a shape is filled with at each point: flat, or a gradient down or out from a centre.</summary>
-internal abstract class Paint
+public abstract class Paint
 {
     public abstract Color At(Vector2 p);
 

@@ -1,7 +1,7 @@
-namespace Throng.Engine.Raylib;
+namespace Throng.Engine.Sprites;
 
 /// <summary>The sticker look shared by the drawings: a dark rim, a soft drop shadow, a glossy highlight, and the coin.</summary>
-internal static class SpritePen
+public static class SpritePen
 {
     public static readonly Color Ink = Color.FromBytes(38, 42, 70);
     public static readonly Color Gold = Color.FromBytes(255, 214, 64);

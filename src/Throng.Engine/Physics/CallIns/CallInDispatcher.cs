@@ -78,7 +78,7 @@ internal sealed class CallInDispatcher
         }
         catch (Exception exception)
         {
-            Debug.LogException(exception, behaviour);
+            behaviour.Runtime.Log.Exception(exception, behaviour);
         }
     }
 }

@@ -1,8 +1,7 @@
 using Throng.Engine.Input;
-using Throng.Engine.Tests.UI;
 using Throng.Engine.UI;
 
-namespace Throng.Engine.Tests.Input;
+namespace Throng.Engine.Tests.UI;
 
 public sealed class JoystickTests : UiTest
 {

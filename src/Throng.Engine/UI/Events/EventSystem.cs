@@ -26,7 +26,7 @@ public sealed class EventSystem : Behaviour
     /// <summary>True when the pointer is over an element that takes it.</summary>
     public static bool IsPointerOverUi => UiSystem.Current.IsPointerOverUi;
 
-    protected internal override void OnEnable() => UiSystem.Current.Add(this);
+    protected internal override void OnEnable() => Runtime.GetSystem<UiSystem>().Add(this);
 
-    protected internal override void OnDisable() => UiSystem.Current.Remove(this);
+    protected internal override void OnDisable() => Runtime.GetSystem<UiSystem>().Remove(this);
 }

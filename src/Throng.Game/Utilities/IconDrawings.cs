@@ -1,22 +1,24 @@
-namespace Throng.Engine.Raylib;
+using Throng.Engine.Sprites;
+
+namespace LUMAKI;
 
 /// <summary>The icons: coin, star (filled and empty), pointing hand, ring, the ad and coin badges, the padlock, "no prop", the glow rays, sword and shield.</summary>
 internal static class IconDrawings
 {
-    public static void Register(Dictionary<string, SpriteDrawing> drawings)
+    public static void Register()
     {
-        drawings["coin"] = new SpriteDrawing(c => SpritePen.Coin(c, 50f, 48f, 42f));
-        drawings["star"] = new SpriteDrawing(Star);
-        drawings["star_empty"] = new SpriteDrawing(EmptyStar);
-        drawings["hand"] = new SpriteDrawing(Hand);
-        drawings["ring"] = new SpriteDrawing(Ring);
-        drawings["badge_ad"] = new SpriteDrawing(AdBadge);
-        drawings["badge_coin"] = new SpriteDrawing(CoinBadge);
-        drawings["lock"] = new SpriteDrawing(Lock);
-        drawings["no_prop"] = new SpriteDrawing(NoProp);
-        drawings["rays"] = new SpriteDrawing(Rays);
-        drawings["sword"] = new SpriteDrawing(Sword);
-        drawings["shield"] = new SpriteDrawing(Shield);
+        SpriteDrawings.Add("coin", new SpriteDrawing(c => SpritePen.Coin(c, 50f, 48f, 42f)));
+        SpriteDrawings.Add("star", new SpriteDrawing(Star));
+        SpriteDrawings.Add("star_empty", new SpriteDrawing(EmptyStar));
+        SpriteDrawings.Add("hand", new SpriteDrawing(Hand));
+        SpriteDrawings.Add("ring", new SpriteDrawing(Ring));
+        SpriteDrawings.Add("badge_ad", new SpriteDrawing(AdBadge));
+        SpriteDrawings.Add("badge_coin", new SpriteDrawing(CoinBadge));
+        SpriteDrawings.Add("lock", new SpriteDrawing(Lock));
+        SpriteDrawings.Add("no_prop", new SpriteDrawing(NoProp));
+        SpriteDrawings.Add("rays", new SpriteDrawing(Rays));
+        SpriteDrawings.Add("sword", new SpriteDrawing(Sword));
+        SpriteDrawings.Add("shield", new SpriteDrawing(Shield));
     }
 
     private static void Star(SpriteCanvas c)

@@ -1,10 +1,12 @@
-namespace Throng.Engine.Raylib;
+using System.Numerics;
+
+namespace Throng.Engine.Sprites;
 
 /// <summary>
 /// A 2D shape for sprite drawings, given by its signed distance (negative inside) in drawing units: a
 /// sprite is 100 × 100 units, origin top-left, y down. Shapes combine: grow, shell, cut, join, move.
 /// </summary>
-internal abstract class Shape
+public abstract class Shape
 {
     /// <summary>The signed distance from a point to the shape's edge.</summary>
     public abstract float Distance(Vector2 p);

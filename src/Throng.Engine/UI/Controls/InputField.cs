@@ -104,14 +104,14 @@ public sealed class InputField : Selectable
     public void Clear() => Text = string.Empty;
 
     /// <summary>Gives the field the focus, as a press on it would.</summary>
-    public void ActivateInputField() => UiSystem.Current.Select(this);
+    public void ActivateInputField() => Runtime.GetSystem<UiSystem>().Select(this);
 
     /// <summary>Ends the edit and takes the focus away.</summary>
     public void DeactivateInputField()
     {
         if (IsFocused)
         {
-            UiSystem.Current.Select(null);
+            Runtime.GetSystem<UiSystem>().Select(null);
         }
     }
 
@@ -155,7 +155,7 @@ public sealed class InputField : Selectable
             return;
         }
 
-        var input = Runtime.Current.Input;
+        var input = Runtime.Input;
         if (input.TypedText.Length > 0)
         {
             SetText(_text + input.TypedText, true);
@@ -167,7 +167,7 @@ public sealed class InputField : Selectable
 
     private void HandleBackspace(InputState input)
     {
-        var presses = _backspace.Presses(input, Key.Backspace, Time.UnscaledDeltaTime);
+        var presses = _backspace.Presses(input, Key.Backspace, Runtime.Time.UnscaledDeltaTime);
         if (presses > 0 && _text.Length > 0)
         {
             SetText(_text[..Math.Max(0, _text.Length - presses)], true);
@@ -176,7 +176,7 @@ public sealed class InputField : Selectable
 
     private void Blink()
     {
-        _blinkSeconds += Time.UnscaledDeltaTime;
+        _blinkSeconds += Runtime.Time.UnscaledDeltaTime;
         if (_blinkSeconds < CaretBlinkSeconds)
         {
             return;

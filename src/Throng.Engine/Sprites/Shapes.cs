@@ -1,7 +1,9 @@
-namespace Throng.Engine.Raylib;
+using System.Numerics;
+
+namespace Throng.Engine.Sprites;
 
 /// <summary>The basic shapes of sprite drawings (see <see cref="Shape"/> for units).</summary>
-internal static class Shapes
+public static class Shapes
 {
     public static Shape Circle(float x, float y, float radius) => new CircleShape(new Vector2(x, y), radius);
 

@@ -154,7 +154,7 @@ internal sealed class PointerRouter
         }
         catch (Exception exception)
         {
-            Debug.LogException(exception, behaviour);
+            behaviour.Runtime.Log.Exception(exception, behaviour);
         }
     }
 

@@ -19,6 +19,12 @@ internal sealed class BodyRegistry
         _onBeginCollide = onBeginCollide;
     }
 
+    /// <summary>A rigidbody's body joined the simulation (what draws its transform smoothly listens).</summary>
+    public event Action<Transform>? RigidbodyAdded;
+
+    /// <summary>A rigidbody's body left the simulation.</summary>
+    public event Action<Transform>? RigidbodyRemoved;
+
     /// <summary>Every body, in a stable order.</summary>
     public List<BodyProxy> Bodies { get; } = new();
 
@@ -71,7 +77,7 @@ internal sealed class BodyRegistry
         var (linear, angular) = component.TakePendingVelocities();
         proxy.Motion.Velocity = linear;
         proxy.Motion.AngularVelocity = angular;
-        RenderInterpolation.Current.Track(component.Transform);
+        RigidbodyAdded?.Invoke(component.Transform);
         return proxy;
     }
 
@@ -99,7 +105,7 @@ internal sealed class BodyRegistry
         if (proxy.Component is { } component)
         {
             component.Proxy = null;
-            RenderInterpolation.Current.Untrack(component.Transform);
+            RigidbodyRemoved?.Invoke(component.Transform);
         }
     }
 

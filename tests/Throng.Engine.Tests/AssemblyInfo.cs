@@ -1,2 +1,0 @@
-// The engine's runtime is process-wide, so tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
