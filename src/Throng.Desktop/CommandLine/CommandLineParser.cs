@@ -43,6 +43,7 @@ internal static class CommandLineParser
             "--headless" => options with { Headless = true },
             "--offline" => options with { Offline = true },
             "--fps" => options with { ShowFrameRate = true },
+            "--msaa" => options with { Multisampling = true },
             "--data-dir" => options with { DataDirectory = Value(args, ref i) },
             "--screenshot" => options with { ScreenshotPath = Value(args, ref i) },
             "--frames" => options with { Frames = Count(arg, Value(args, ref i)) },

@@ -32,6 +32,9 @@ internal sealed record LaunchOptions
 
     public bool ShowFrameRate { get; init; }
 
+    /// <summary>Smooth the window's edges with 4× multisampling.</summary>
+    public bool Multisampling { get; init; }
+
     /// <summary>A bot plays through the player's inputs.</summary>
     public bool Autoplay { get; init; }
 

@@ -18,6 +18,7 @@ internal static class Usage
           --seed N            seed the random generator, to repeat a run
           --offline           behave as if there were no network
           --fps               show the frame-rate label
+          --msaa              smooth the edges with 4x multisampling (costs frames on software rendering)
           --autoplay          let a bot play through the player's inputs; prints one JSON line per run
           --levels N          with --autoplay, play N runs in a row through the real restart path (default 1)
           validate [DIR]      check the content files (default: the game's own) and list every problem

@@ -17,7 +17,7 @@ internal static class WindowedRun
         using var runtime = Runtime.Start(RunSettings.From(options, headless: false));
         RunSettings.ApplyServices(options);
         var scene = StartScene.Prepare(options.Level, standInScene: options.Scene);
-        using var window = GameWindow.Open(new WindowSettings());
+        using var window = GameWindow.Open(new WindowSettings { Multisampling = options.Multisampling });
         using var graphics = Graphics.Create(cacheFolder: CacheFolder());
         using var audio = new RaylibAudioOutput();
         var bot = AutoplayBot.For(options);

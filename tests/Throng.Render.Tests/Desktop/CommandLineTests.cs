@@ -8,7 +8,7 @@ public sealed class CommandLineTests
     [Fact]
     public void Every_option_is_read()
     {
-        var options = CommandLineParser.Parse(["--data-dir", "/tmp/x", "--level", "7", "--frames", "120", "--seed", "-4", "--offline", "--fps", "--screenshot", "shot.png"]);
+        var options = CommandLineParser.Parse(["--data-dir", "/tmp/x", "--level", "7", "--frames", "120", "--seed", "-4", "--offline", "--fps", "--msaa", "--screenshot", "shot.png"]);
 
         Assert.Equal(new LaunchOptions
         {
@@ -18,6 +18,7 @@ public sealed class CommandLineTests
             Seed = -4,
             Offline = true,
             ShowFrameRate = true,
+            Multisampling = true,
             ScreenshotPath = "shot.png",
         }, options);
     }
