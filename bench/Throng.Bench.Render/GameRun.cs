@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Text.RegularExpressions;
 using LUMAKI;
 using Throng.Engine;
 using Throng.Engine.Content;
@@ -25,6 +26,7 @@ internal static class GameRun
         var contentRoot = Path.Combine(Path.GetTempPath(), $"throng-render-run-{Environment.ProcessId}-{crowd}");
         CopyContent(contentRoot);
         CombatScene.WriteInto(contentRoot, crowd);
+        LiftCrowdCap(contentRoot);
         try
         {
             return Play(window, graphics, contentRoot, crowd);
@@ -74,6 +76,18 @@ internal static class GameRun
         }
 
         throw new InvalidOperationException($"the game run did not get there within {MostFrames} frames (crowd {GameController.CurrentPlayersCount}, leader at {Follower.T?.Position})");
+    }
+
+    /// <summary>
+    /// The shipped cap (1,000) would stop the X gate short of the larger crowds, so the copy's main scene allows
+    /// the largest crowd the pools hold (every size, as the game's statics outlive one run's runtime).
+    /// </summary>
+    private static void LiftCrowdCap(string contentRoot)
+    {
+        var main = Path.Combine(contentRoot, "scenes", "Main.json");
+        var json = File.ReadAllText(main);
+        var capped = Regex.Replace(json, "\"_maxCrowdSize\":\\s*\\d+", "\"_maxCrowdSize\": 4000");
+        File.WriteAllText(main, capped);
     }
 
     internal static void CopyContent(string copy)

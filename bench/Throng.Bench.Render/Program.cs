@@ -11,7 +11,7 @@ namespace Throng.Bench.Render;
 /// Frames per second of the renderer with crowds of 500, 1,000 and 2,000 fighters, uncapped, in the
 /// default 540 × 960 window (run under a display, e.g. xvfb-run), with the screen interface, a
 /// world-space counter and gate labels, particles and a trail on. Prints one line per crowd size.
-/// The window opens as the game's does (with multisampling); --msaa
+/// The window opens as the game's does (without multisampling); --msaa
 /// or --no-msaa force it on or off. Then the game itself at each size (see <see cref="GameRun"/>), and one
 /// JSON line of those frame rates: {"fps500":…,"fps1000":…,"fps2000":…}.
 /// With --boost it times only the speed boost's first frames in the game (see <see cref="BoostRun"/>), at the first size.

@@ -44,6 +44,7 @@ internal static class CommandLineParser
             "--offline" => options with { Offline = true },
             "--fps" => options with { ShowFrameRate = true },
             "--watch" => options with { Watch = true },
+            "--msaa" => options with { Multisampling = true },
             "--data-dir" => options with { DataDirectory = Value(args, ref i) },
             "--screenshot" => options with { ScreenshotPath = Value(args, ref i) },
             "--frames" => options with { Frames = Count(arg, Value(args, ref i)) },

@@ -34,6 +34,8 @@ internal sealed record LaunchOptions
 
     /// <summary>Reload the level when its file or a template it uses changes on disk; show a broken file's problems.</summary>
     public bool Watch { get; init; }
+    /// <summary>Smooth the window's edges with 4× multisampling.</summary>
+    public bool Multisampling { get; init; }
 
     /// <summary>A bot plays through the player's inputs.</summary>
     public bool Autoplay { get; init; }

@@ -18,8 +18,8 @@ internal static class WindowedRun
         RunSettings.ApplyServices(options);
         var scene = StartScene.Prepare(options.Level, RunSettings.ContentRoot(options), options.Scene);
         RunSettings.StartWatch(options, runtime);
-        using var window = GameWindow.Open(new WindowSettings());
-        using var graphics = Graphics.Create();
+        using var window = GameWindow.Open(new WindowSettings { Multisampling = options.Multisampling });
+        using var graphics = Graphics.Create(cacheFolder: CacheFolder());
         using var audio = new RaylibAudioOutput();
         var bot = AutoplayBot.For(options);
         var hostOptions = new DesktopHostOptions { ShowFrameRate = options.ShowFrameRate, ScriptedInput = bot is null ? null : bot.BeforeFrame };
@@ -31,4 +31,8 @@ internal static class WindowedRun
         screenshot?.SavePng(options.ScreenshotPath!);
         return bot is { ErrorCount: > 0 } ? 1 : 0;
     }
+
+    /// <summary>The data folder's cache (the built font atlas), or none while the settings live in memory only.</summary>
+    private static string? CacheFolder() =>
+        Application.PersistentDataPath.Length == 0 ? null : Path.Combine(Application.PersistentDataPath, "cache");
 }

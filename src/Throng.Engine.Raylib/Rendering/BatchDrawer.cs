@@ -1,12 +1,12 @@
 namespace Throng.Engine.Raylib;
 
-/// <summary>Issues the instanced draw of a batch (or of a single instance) with the lit shading.</summary>
+/// <summary>Issues the instanced draw of a batch (or of a single instance) with a lit shading and its meshes.</summary>
 internal sealed unsafe class BatchDrawer
 {
-    private readonly MeshLibrary _meshes;
+    private readonly IBatchMeshes _meshes;
     private readonly LitShading _shading;
 
-    public BatchDrawer(MeshLibrary meshes, LitShading shading)
+    public BatchDrawer(IBatchMeshes meshes, LitShading shading)
     {
         _meshes = meshes;
         _shading = shading;
@@ -27,7 +27,7 @@ internal sealed unsafe class BatchDrawer
 
     public void Draw(InstanceBatch batch, Matrix4x4* matrices, int count, RenderStatistics statistics)
     {
-        var mesh = _meshes.Get(batch.Mesh, batch.Segments);
+        var mesh = _meshes.For(batch);
         _shading.SetLit(!batch.Unlit);
         _shading.Shader.Draw(mesh, matrices, count);
         statistics.Count(count, mesh.TriangleCount);

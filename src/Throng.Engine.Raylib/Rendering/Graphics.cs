@@ -9,9 +9,9 @@ public sealed class Graphics : IDisposable
 {
     private readonly DrawListPainter _uiPainter;
 
-    private Graphics(SceneLook look)
+    private Graphics(SceneLook look, string? cacheFolder)
     {
-        Text = new TextRenderer(FontAtlas.Load(FontLocator.Find(FontLocator.PreferredFont)));
+        Text = new TextRenderer(FontAtlas.Load(FontLocator.Find(FontLocator.PreferredFont), cacheFolder));
         Sprites = new SpriteLibrary();
         Renderer = new SceneRenderer(look);
         _uiPainter = new DrawListPainter(Sprites, Text);
@@ -39,15 +39,15 @@ public sealed class Graphics : IDisposable
         return frame;
     }
 
-    /// <summary>Creates the graphics for the open window.</summary>
-    public static Graphics Create(SceneLook? look = null)
+    /// <summary>Creates the graphics for the open window; with <paramref name="cacheFolder"/> the built font atlas is kept there for the next start.</summary>
+    public static Graphics Create(SceneLook? look = null, string? cacheFolder = null)
     {
         if (!GameWindow.IsOpen)
         {
             throw new InvalidOperationException("Open the game window before creating its graphics.");
         }
 
-        return new Graphics(look ?? new SceneLook());
+        return new Graphics(look ?? new SceneLook(), cacheFolder);
     }
 
     public void Dispose()

@@ -1,9 +1,9 @@
 namespace Throng.Engine.Raylib;
 
-/// <summary>Our lit shader with its light, fog and lit-or-unlit switch.</summary>
+/// <summary>One of our lit instanced shaders (shapes or cards) with its light, fog and lit-or-unlit switch.</summary>
 internal sealed class LitShading : IDisposable
 {
-    private readonly InstancedShader _shader = new(ShaderSources.LitVertex, ShaderSources.ColorFragment);
+    private readonly InstancedShader _shader;
     private readonly int _lightDirection;
     private readonly int _ambient;
     private readonly int _lighting;
@@ -11,8 +11,9 @@ internal sealed class LitShading : IDisposable
     private readonly int _fogColor;
     private readonly int _fogRange;
 
-    public LitShading()
+    public LitShading(string vertexSource)
     {
+        _shader = new InstancedShader(vertexSource, ShaderSources.ColorFragment);
         _lightDirection = _shader.Location("lightDirection");
         _ambient = _shader.Location("ambient");
         _lighting = _shader.Location("lighting");

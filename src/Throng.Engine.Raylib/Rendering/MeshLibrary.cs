@@ -1,7 +1,7 @@
 namespace Throng.Engine.Raylib;
 
 /// <summary>The primitive meshes on the GPU, built on first use for each shape and segment count (small boxes share their corners).</summary>
-internal sealed class MeshLibrary : IDisposable
+internal sealed class MeshLibrary : IBatchMeshes, IDisposable
 {
     private readonly Dictionary<int, Mesh> _meshes = new();
     private readonly Dictionary<int, MeshData> _data = new();
@@ -19,6 +19,8 @@ internal sealed class MeshLibrary : IDisposable
         return mesh;
     }
 
+    public Mesh For(InstanceBatch batch) => Get(batch.Mesh, batch.Segments);
+
     private MeshData Data(PrimitiveMesh kind, int segments)
     {
         var key = Key(kind, segments);
@@ -33,7 +35,8 @@ internal sealed class MeshLibrary : IDisposable
 
     private static int Key(PrimitiveMesh kind, int segments) => ((int)kind << 8) | segments;
 
-    private static Mesh Upload(MeshData data)
+    /// <summary>Puts a mesh on the GPU (positions, normals, indices).</summary>
+    public static Mesh Upload(MeshData data)
     {
         var mesh = new Mesh(data.Positions.Length, data.TriangleCount);
         mesh.AllocVertices();

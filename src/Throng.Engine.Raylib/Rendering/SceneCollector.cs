@@ -5,50 +5,46 @@ namespace Throng.Engine.Raylib;
 /// <summary>
 /// Gathers what the 3D passes draw this frame from the enabled renderers, each by its type, culled
 /// against the drawn camera. Mesh renderers get a detail level by their size on screen: opaque shapes a
-/// few pixels big become cards in one vertex batch, the others go into instanced batches, see-through
+/// few pixels big become cards, the others go into instanced batches, see-through
 /// ones into the back-to-front queue, and blob shadows into their own batch; all at their interpolated
 /// pose. Trails become ribbons, and the live particles of every particle system camera-facing squares.
 /// </summary>
 internal sealed class SceneCollector : IDisposable
 {
-    private readonly VertexShading _shading = new();
-    private readonly Cards _cards;
     private readonly Ribbons _ribbons;
 
     public SceneCollector()
     {
         BlobShadows = new BlobShadows(Shadows);
-        _cards = new Cards(Merged);
         _ribbons = new Ribbons(Ribbons);
     }
 
     public InstanceBatchSet Instanced { get; } = new();
 
-    /// <summary>The cards that stand in for shapes a few pixels big, in one vertex batch.</summary>
-    public VertexBatch Merged { get; } = new();
+    /// <summary>The cards that stand in for opaque shapes a few pixels big.</summary>
+    public Cards Cards { get; } = new();
 
     public TranslucentQueue Translucent { get; } = new();
 
-    public VertexBatch Shadows { get; } = new(textured: true);
+    public VertexBatch Shadows { get; } = new();
 
     public BlobShadows BlobShadows { get; }
 
     /// <summary>The squares of see-through particles.</summary>
-    public VertexBatch BlendedParticles { get; } = new(textured: true);
+    public VertexBatch BlendedParticles { get; } = new();
 
     /// <summary>The squares of particles that add their light.</summary>
-    public VertexBatch AdditiveParticles { get; } = new(textured: true);
+    public VertexBatch AdditiveParticles { get; } = new();
 
-    public VertexBatch Ribbons { get; } = new(textured: true);
+    public VertexBatch Ribbons { get; } = new();
 
     public void Collect(FrameView view, SceneLook look)
     {
         Instanced.Clear();
-        Merged.Clear();
+        Cards.Clear();
         Translucent.Clear();
         Shadows.Clear();
         Ribbons.Clear();
-        _shading.BeginFrame(look, view);
         BlobShadows.Color = look.ShadowColor;
         var interpolation = RenderInterpolation.Current;
         var renderers = RenderRegistry.Current.Renderers;
@@ -114,7 +110,7 @@ internal sealed class SceneCollector : IDisposable
         }
         else
         {
-            AddOpaque(view, mesh, level, radiusPixels, world, renderer.DrawnColor, material.Unlit);
+            AddOpaque(mesh, level, radiusPixels, world, renderer.DrawnColor, material.Unlit);
         }
 
         if (renderer.CastShadow)
@@ -123,21 +119,16 @@ internal sealed class SceneCollector : IDisposable
         }
     }
 
-    private void AddOpaque(FrameView view, PrimitiveMesh mesh, int level, float radiusPixels, in Matrix4x4 world, Color color, bool unlit)
+    private void AddOpaque(PrimitiveMesh mesh, int level, float radiusPixels, in Matrix4x4 world, Color color, bool unlit)
     {
-        if (radiusPixels < DetailLevels.CardRadiusPixels && DetailLevels.HasLevels(mesh))
-        {
-            _cards.Add(mesh, world, view.Position, color, unlit ? null : _shading);
-        }
-        else
-        {
-            Instanced.For(mesh, level, unlit).Add(InstanceMatrix.Pack(world, color));
-        }
+        var batch = radiusPixels < DetailLevels.CardRadiusPixels && DetailLevels.HasLevels(mesh)
+            ? Cards.For(mesh, unlit)
+            : Instanced.For(mesh, level, unlit);
+        batch.Add(InstanceMatrix.Pack(world, color));
     }
 
     public void Dispose()
     {
-        Merged.Dispose();
         Shadows.Dispose();
         BlobShadows.Dispose();
         BlendedParticles.Dispose();

@@ -13,8 +13,9 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<IRenderPass> _passes = new();
     private readonly MeshLibrary _meshes = new();
     private readonly SceneCollector _collector;
-    private readonly LitShading _shading = new();
-    private readonly BatchMaterial _merged = new();
+    private readonly CardMeshes _cardMeshes = new();
+    private readonly LitShading _shading = new(ShaderSources.LitVertex);
+    private readonly LitShading _cardShading = new(ShaderSources.CardVertex);
     private readonly PostProcessor _post = new();
     private readonly EffectPass _particles;
     private readonly EffectPass _trails;
@@ -25,7 +26,7 @@ public sealed class SceneRenderer : IDisposable
         _collector = new SceneCollector();
         var drawer = new BatchDrawer(_meshes, _shading);
         AddPass(new SkyPass(look));
-        AddPass(new OpaquePass(_collector, drawer, _merged));
+        AddPass(new OpaquePass(_collector, drawer, new BatchDrawer(_cardMeshes, _cardShading)));
         AddPass(new ShadowPass(_collector));
         AddPass(new TranslucentPass(_collector, drawer));
         _particles = EffectPass.Particles(_collector);
@@ -96,6 +97,7 @@ public sealed class SceneRenderer : IDisposable
         Context.View.Set(pose, camera.FieldOfView, camera.NearClip, camera.FarClip, Context.ScreenWidth, Context.ScreenHeight);
         _collector.Collect(Context.View, Look);
         _shading.BeginFrame(Look, Context.View);
+        _cardShading.BeginFrame(Look, Context.View);
     }
 
     private void DrawWorldStages()
@@ -133,9 +135,10 @@ public sealed class SceneRenderer : IDisposable
         _collector.Dispose();
         _particles.Dispose();
         _trails.Dispose();
-        _merged.Dispose();
         _post.Dispose();
         _shading.Dispose();
+        _cardShading.Dispose();
+        _cardMeshes.Dispose();
         _meshes.Dispose();
     }
 }

@@ -3,8 +3,8 @@ namespace Throng.Engine.Raylib;
 /// <summary>
 /// Our GLSL. Instanced draws read each instance's matrix from attribute slots 9 to 12 (pinned: raylib's
 /// fixed slots end at 8). The matrix's spare bottom row carries the instance colour: rgb in the first three
-/// columns and alpha in the corner, restored to an affine matrix before use. Both 3D paths (instanced and
-/// merged batches) end in the same pass-through fragment stage.
+/// columns and alpha in the corner, restored to an affine matrix before use. The shapes and the cards end in the
+/// same pass-through fragment stage.
 /// </summary>
 internal static class ShaderSources
 {
@@ -40,6 +40,51 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>
+    /// Cards: stand-ins for shapes a few pixels big, turned to the camera on the GPU. The instance matrix
+    /// is the unit primitive's world matrix; the card stands at its centre, upright along its longest axis,
+    /// as wide and tall as its outline across and along that axis. The mesh's x and y place a corner on the
+    /// card; its normal is given along the card's right, up and towards the camera, so discs keep their
+    /// leaning rims. Lit per vertex and fogged once per card, at its centre.
+    /// </summary>
+    public const string CardVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        layout(location = 9) in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec3 lightDirection;
+        uniform float ambient;
+        uniform float lighting;
+        uniform vec3 cameraPosition;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        out vec4 fragColor;
+        float span(vec3 d, vec3 x, vec3 y, vec3 z) { return abs(dot(d, x)) + abs(dot(d, y)) + abs(dot(d, z)); }
+        void main()
+        {
+            mat4 m = instanceTransform;
+            vec4 color = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
+            vec3 x = m[0].xyz;
+            vec3 y = m[1].xyz;
+            vec3 z = m[2].xyz;
+            vec3 center = m[3].xyz;
+            vec3 forward = normalize(center - cameraPosition);
+            vec3 longest = dot(x, x) >= dot(y, y) ? x : y;
+            longest = dot(longest, longest) >= dot(z, z) ? longest : z;
+            vec3 up = longest - forward * dot(longest, forward);
+            up = dot(up, up) < 1e-8 ? vec3(0.0, 1.0, 0.0) : normalize(up);
+            vec3 right = cross(up, forward);
+            vec3 world = center + right * (vertexPosition.x * span(right, x, y, z)) + up * (vertexPosition.y * span(up, x, y, z));
+            vec3 n = right * vertexNormal.x + up * vertexNormal.y - forward * vertexNormal.z;
+            float wrapped = dot(n, lightDirection) * 0.5 + 0.5;
+            float light = ambient + (1.0 - ambient) * wrapped * wrapped;
+            float fog = smoothstep(fogRange.x, fogRange.y, distance(center, cameraPosition)) * lighting;
+            fragColor = vec4(mix(color.rgb * mix(1.0, light, lighting), fogColor, fog), color.a);
+            gl_Position = mvp * vec4(world, 1.0);
+        }
+        """;
+
     public const string ColorFragment = """
         #version 330
         in vec4 fragColor;
@@ -47,20 +92,6 @@ internal static class ShaderSources
         void main()
         {
             finalColor = fragColor;
-        }
-        """;
-
-    /// <summary>Merged vertex batches: positions already in the world and colours already lit.</summary>
-    public const string BatchVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        out vec4 fragColor;
-        void main()
-        {
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 

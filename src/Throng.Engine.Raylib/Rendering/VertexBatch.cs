@@ -1,9 +1,9 @@
 namespace Throng.Engine.Raylib;
 
 /// <summary>
-/// Triangles built on the CPU (positions in the world, finished colours, optionally texture
-/// coordinates) and drawn with a single call: the cards of far shapes and the blob shadows. The
-/// buffers grow and are kept, so a steady frame allocates nothing.
+/// Textured triangles built on the CPU (positions in the world, finished colours, texture coordinates)
+/// and drawn with a single call: the blob shadows, particles and trails. The buffers grow and are kept,
+/// so a steady frame allocates nothing.
 /// </summary>
 internal sealed unsafe class VertexBatch : IDisposable
 {
@@ -11,22 +11,11 @@ internal sealed unsafe class VertexBatch : IDisposable
     private const int TexCoordBuffer = 1;
     private const int ColorBuffer = 3;
 
-    private readonly bool _textured;
     private Mesh _mesh;
     private Vector3[] _positions = new Vector3[4096];
     private uint[] _colors = new uint[4096];
-    private Vector2[] _texCoords = [];
+    private Vector2[] _texCoords = new Vector2[4096];
     private int _capacity;
-
-    /// <summary>A batch of coloured triangles; a textured one also carries texture coordinates (for its quads).</summary>
-    public VertexBatch(bool textured = false)
-    {
-        _textured = textured;
-        if (textured)
-        {
-            _texCoords = new Vector2[_positions.Length];
-        }
-    }
 
     public int VertexCount { get; private set; }
 
@@ -35,7 +24,7 @@ internal sealed unsafe class VertexBatch : IDisposable
     public void Clear() => VertexCount = 0;
 
     /// <summary>Adds one triangle with a colour per corner, packed by <see cref="Pack(Vector3, float)"/>.</summary>
-    public void AddTriangle(Vector3 a, Vector3 b, Vector3 c, uint colorA, uint colorB, uint colorC)
+    private void AddTriangle(Vector3 a, Vector3 b, Vector3 c, uint colorA, uint colorB, uint colorC)
     {
         EnsureRoom(3);
         _positions[VertexCount] = a;
@@ -63,11 +52,8 @@ internal sealed unsafe class VertexBatch : IDisposable
         var start = VertexCount;
         AddTriangle(a, b, c, colorAB, colorAB, colorCD);
         AddTriangle(a, c, d, colorAB, colorCD, colorCD);
-        if (_textured)
-        {
-            ReadOnlySpan<Vector2> corners = [new(0f, 0f), new(1f, 0f), new(1f, 1f), new(0f, 0f), new(1f, 1f), new(0f, 1f)];
-            corners.CopyTo(_texCoords.AsSpan(start, 6));
-        }
+        ReadOnlySpan<Vector2> corners = [new(0f, 0f), new(1f, 0f), new(1f, 1f), new(0f, 0f), new(1f, 1f), new(0f, 1f)];
+        corners.CopyTo(_texCoords.AsSpan(start, 6));
     }
 
     /// <summary>A colour as the batch stores it (see <see cref="Pack(Vector3, float)"/>).</summary>
@@ -104,10 +90,7 @@ internal sealed unsafe class VertexBatch : IDisposable
             _mesh = new Mesh(_positions.Length, _positions.Length / 3);
             _mesh.AllocVertices();
             _mesh.AllocColors();
-            if (_textured)
-            {
-                _mesh.AllocTexCoords();
-            }
+            _mesh.AllocTexCoords();
 
             Rl.UploadMesh(ref _mesh, true);
             _capacity = _positions.Length;
@@ -120,12 +103,9 @@ internal sealed unsafe class VertexBatch : IDisposable
             Rl.UpdateMeshBuffer(_mesh, ColorBuffer, colors, VertexCount * sizeof(uint), 0);
         }
 
-        if (_textured)
+        fixed (Vector2* texCoords = _texCoords)
         {
-            fixed (Vector2* texCoords = _texCoords)
-            {
-                Rl.UpdateMeshBuffer(_mesh, TexCoordBuffer, texCoords, VertexCount * sizeof(Vector2), 0);
-            }
+            Rl.UpdateMeshBuffer(_mesh, TexCoordBuffer, texCoords, VertexCount * sizeof(Vector2), 0);
         }
     }
 
@@ -139,10 +119,7 @@ internal sealed unsafe class VertexBatch : IDisposable
         var size = Math.Max(_positions.Length * 2, VertexCount + more);
         Array.Resize(ref _positions, size);
         Array.Resize(ref _colors, size);
-        if (_textured)
-        {
-            Array.Resize(ref _texCoords, size);
-        }
+        Array.Resize(ref _texCoords, size);
     }
 
     private void Release()

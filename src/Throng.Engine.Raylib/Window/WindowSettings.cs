@@ -17,8 +17,8 @@ public sealed record WindowSettings
     public bool Hidden { get; init; }
 
     /// <summary>
-    /// Smooth 3D edges with 4× multisampling (the screen only, not off-screen passes). On by default: even on
-    /// software rendering the game keeps 60 frames per second with it up to a crowd of 500 (the renderer benchmark).
+    /// Smooth 3D edges with 4× multisampling (the screen only, not off-screen passes). Off by default: on
+    /// software rendering it costs a crowd of 1,000 its 60 frames per second (the renderer benchmark, docs/settings.md).
     /// </summary>
-    public bool Multisampling { get; init; } = true;
+    public bool Multisampling { get; init; }
 }

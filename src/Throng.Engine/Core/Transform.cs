@@ -19,6 +19,9 @@ public class Transform : Component
     private Quaternion _worldRotation = Quaternion.Identity;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
 
+    /// <summary>Set while the renderer interpolates this transform's drawing (see <see cref="RenderInterpolation"/>).</summary>
+    internal InterpolatedPose? DrawPose { get; set; }
+
     public Transform? Parent => _parent;
 
     public int ChildCount => _children.Count;

@@ -12,7 +12,6 @@ namespace Throng.Engine;
 /// </summary>
 public sealed class RenderInterpolation : EngineSystem
 {
-    private readonly Dictionary<Transform, Pose> _tracked = new(ReferenceEqualityComparer.Instance);
     private readonly List<Transform> _order = new();
 
     public static RenderInterpolation Current => Ambient.System<RenderInterpolation>();
@@ -22,24 +21,25 @@ public sealed class RenderInterpolation : EngineSystem
     /// <summary>Starts interpolating the drawing of a transform (and of everything under it).</summary>
     public void Track(Transform transform)
     {
-        if (_tracked.ContainsKey(transform))
+        if (transform.DrawPose is not null)
         {
             return;
         }
 
-        _tracked[transform] = new Pose(transform.Position, transform.WorldRotation);
+        transform.DrawPose = new InterpolatedPose(transform);
         _order.Add(transform);
     }
 
     public void Untrack(Transform transform)
     {
-        if (_tracked.Remove(transform))
+        if (transform.DrawPose is not null)
         {
+            transform.DrawPose = null;
             _order.Remove(transform);
         }
     }
 
-    public bool IsTracked(Transform transform) => _tracked.ContainsKey(transform);
+    public bool IsTracked(Transform transform) => transform.DrawPose is not null;
 
     protected internal override void SystemAdded(EngineSystem system)
     {
@@ -70,48 +70,26 @@ public sealed class RenderInterpolation : EngineSystem
             var transform = _order[i];
             if (transform.IsDestroyed)
             {
-                _tracked.Remove(transform);
-                _order.RemoveAt(i);
+                Forget(i);
                 continue;
             }
 
-            _tracked[transform] = new Pose(transform.Position, transform.WorldRotation);
+            transform.DrawPose!.Remember(transform);
         }
     }
 
     /// <summary>The world matrix to draw a transform with this frame: interpolated where it or a parent is tracked.</summary>
     public Matrix4x4 DrawMatrix(Transform transform)
     {
-        var tracked = NearestTracked(transform);
-        if (tracked is null)
-        {
-            return transform.LocalToWorld;
-        }
-
-        var previous = _tracked[tracked];
-        var alpha = Runtime.Time.FixedInterpolation;
-        var position = Vector3.Lerp(previous.Position, tracked.Position, alpha);
-        var rotation = Rotation.Lerp(previous.Rotation, tracked.WorldRotation, alpha);
-        Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(tracked.WorldRotation) * Matrix4x4.CreateTranslation(tracked.Position), out var inverse);
-        return transform.LocalToWorld * inverse * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
-    }
-
-    private Transform? NearestTracked(Transform transform)
-    {
-        if (_tracked.Count == 0)
-        {
-            return null;
-        }
-
         for (var t = transform; t is not null; t = t.Parent)
         {
-            if (_tracked.ContainsKey(t))
+            if (t.DrawPose is { } pose)
             {
-                return t;
+                return transform.LocalToWorld * pose.Correction(t, Runtime.Time.FixedInterpolation);
             }
         }
 
-        return null;
+        return transform.LocalToWorld;
     }
 
     protected internal override void SceneUnloaded(Scene scene)
@@ -120,11 +98,14 @@ public sealed class RenderInterpolation : EngineSystem
         {
             if (_order[i].IsDestroyed)
             {
-                _tracked.Remove(_order[i]);
-                _order.RemoveAt(i);
+                Forget(i);
             }
         }
     }
 
-    private readonly record struct Pose(Vector3 Position, Quaternion Rotation);
+    private void Forget(int index)
+    {
+        _order[index].DrawPose = null;
+        _order.RemoveAt(index);
+    }
 }

@@ -8,7 +8,7 @@ public sealed class CommandLineTests
     [Fact]
     public void Every_option_is_read()
     {
-        var options = CommandLineParser.Parse(["--data-dir", "/tmp/x", "--level", "7", "--frames", "120", "--seed", "-4", "--offline", "--fps", "--watch", "--screenshot", "shot.png"]);
+        var options = CommandLineParser.Parse(["--data-dir", "/tmp/x", "--level", "7", "--frames", "120", "--seed", "-4", "--offline", "--fps", "--watch", "--msaa", "--screenshot", "shot.png"]);
 
         Assert.Equal(new LaunchOptions
         {
@@ -19,6 +19,7 @@ public sealed class CommandLineTests
             Offline = true,
             ShowFrameRate = true,
             Watch = true,
+            Multisampling = true,
             ScreenshotPath = "shot.png",
         }, options);
     }

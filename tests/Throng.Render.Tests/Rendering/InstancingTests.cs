@@ -1,3 +1,5 @@
+using Throng.Engine.Raylib;
+
 namespace Throng.Render.Tests.Rendering;
 
 public sealed class InstancingTests(WindowFixture fixture) : RenderTest(fixture)
@@ -39,6 +41,31 @@ public sealed class InstancingTests(WindowFixture fixture) : RenderTest(fixture)
         var statistics = Graphics.Renderer.Statistics;
         Assert.InRange(statistics.DrawCalls, 1, 12);
         Assert.True(statistics.Triangles < 1000 * 100, $"{statistics.Triangles} triangles for 1,000 fighters");
+    }
+
+    [DisplayFact]
+    public void Far_shapes_are_cards_upright_along_their_longest_axis_in_their_own_colour()
+    {
+        var camera = MainCamera(new Vector3(0, 0, -20), Vector3.Zero);
+        var post = Shape(PrimitiveMesh.Box, new Vector3(-1.5f, 0, 0), new Vector3(0.1f, 0.6f, 0.1f), Color.FromBytes(200, 30, 90));
+        var beam = Shape(PrimitiveMesh.Box, new Vector3(1.5f, 0, 0), new Vector3(0.6f, 0.1f, 0.1f), Color.FromBytes(10, 220, 140));
+        var ball = Shape(PrimitiveMesh.Sphere, new Vector3(0, 1, 0), new Vector3(0.3f), Color.FromBytes(90, 90, 250));
+
+        var frame = Render();
+
+        var statistics = Graphics.Renderer.Statistics;
+        Assert.Equal((2, 3, 14), (statistics.DrawCalls, statistics.Instances, statistics.Triangles));
+        PixelColor At(Vector3 world)
+        {
+            var p = camera.WorldToScreenPoint(world);
+            return frame.Pixel((int)p.X, (int)p.Y);
+        }
+
+        Assert.Equal(Bytes(post.SharedMaterial.Color), At(post.Transform.Position + new Vector3(0, 0.2f, 0)));
+        Assert.NotEqual(Bytes(post.SharedMaterial.Color), At(post.Transform.Position + new Vector3(0.2f, 0, 0)));
+        Assert.Equal(Bytes(beam.SharedMaterial.Color), At(beam.Transform.Position + new Vector3(0.2f, 0, 0)));
+        Assert.NotEqual(Bytes(beam.SharedMaterial.Color), At(beam.Transform.Position + new Vector3(0, 0.2f, 0)));
+        Assert.Equal(Bytes(ball.SharedMaterial.Color), At(ball.Transform.Position));
     }
 
     [DisplayFact]
