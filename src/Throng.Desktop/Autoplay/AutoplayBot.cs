@@ -1,5 +1,6 @@
 using System.Numerics;
 using LUMAKI;
+using Throng.Desktop.Replay;
 using Throng.Engine;
 using Throng.Engine.Input;
 using Throng.Engine.UI;
@@ -52,9 +53,31 @@ internal sealed class AutoplayBot
         Leaving,
     }
 
-    /// <summary>The bot the command line asks for (its reports go to standard output), or null.</summary>
-    public static AutoplayBot? For(LaunchOptions options) =>
-        options.Autoplay ? new AutoplayBot(options.Levels ?? 1, static report => Console.Out.WriteLine(report.ToJson()), options.Level == 0) : null;
+    /// <summary>Raised before the frame in which the bot starts a run (its run record begins).</summary>
+    public event Action? RunStarted;
+
+    /// <summary>The bot the command line asks for (its reports go to standard output, and into the recording if there is one), or null.</summary>
+    public static AutoplayBot? For(LaunchOptions options, ReplayRecorder? recorder = null)
+    {
+        if (!options.Autoplay)
+        {
+            return null;
+        }
+
+        var bot = new AutoplayBot(options.Levels ?? 1, report => Print(report, recorder), options.Level == 0);
+        if (recorder is not null)
+        {
+            bot.RunStarted += recorder.MarkRunStart;
+        }
+
+        return bot;
+    }
+
+    private static void Print(RunReport report, ReplayRecorder? recorder)
+    {
+        recorder?.MarkReport(report);
+        Console.Out.WriteLine(report.ToJson());
+    }
 
     internal string PhaseName => _phase.ToString();
 
@@ -104,6 +127,7 @@ internal sealed class AutoplayBot
 
         if (level.NoLevelLoaded)
         {
+            RunStarted?.Invoke();
             Finish(new RunRecord(level).Report());
             _finished = _runs;
             Application.Quit();
@@ -116,6 +140,7 @@ internal sealed class AutoplayBot
         }
 
         _controller = controller;
+        RunStarted?.Invoke();
         _run = new RunRecord(level);
         _hazards = new HazardScout();
         _fight = new FightWatch();
