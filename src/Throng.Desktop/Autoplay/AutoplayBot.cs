@@ -53,31 +53,14 @@ internal sealed class AutoplayBot
         Leaving,
     }
 
-    /// <summary>Raised before the frame in which the bot starts a run (its run record begins).</summary>
-    public event Action? RunStarted;
-
     /// <summary>The bot the command line asks for (its reports go to standard output, and into the recording if there is one), or null.</summary>
-    public static AutoplayBot? For(LaunchOptions options, ReplayRecorder? recorder = null)
-    {
-        if (!options.Autoplay)
-        {
-            return null;
-        }
+    public static AutoplayBot? For(LaunchOptions options, ReplayRecorder? recorder = null) =>
+        options.Autoplay
+            ? new AutoplayBot(options.Levels ?? 1, static report => Console.Out.WriteLine(report.ToJson()), options.Level == 0) { Recorder = recorder }
+            : null;
 
-        var bot = new AutoplayBot(options.Levels ?? 1, report => Print(report, recorder), options.Level == 0);
-        if (recorder is not null)
-        {
-            bot.RunStarted += recorder.MarkRunStart;
-        }
-
-        return bot;
-    }
-
-    private static void Print(RunReport report, ReplayRecorder? recorder)
-    {
-        recorder?.MarkReport(report);
-        Console.Out.WriteLine(report.ToJson());
-    }
+    /// <summary>The recording that notes where the bot starts and reports its runs, or null.</summary>
+    public ReplayRecorder? Recorder { get; init; }
 
     internal string PhaseName => _phase.ToString();
 
@@ -127,7 +110,7 @@ internal sealed class AutoplayBot
 
         if (level.NoLevelLoaded)
         {
-            RunStarted?.Invoke();
+            Recorder?.MarkRunStart();
             Finish(new RunRecord(level).Report());
             _finished = _runs;
             Application.Quit();
@@ -140,7 +123,7 @@ internal sealed class AutoplayBot
         }
 
         _controller = controller;
-        RunStarted?.Invoke();
+        Recorder?.MarkRunStart();
         _run = new RunRecord(level);
         _hazards = new HazardScout();
         _fight = new FightWatch();
@@ -182,6 +165,7 @@ internal sealed class AutoplayBot
 
     private void Finish(RunReport report)
     {
+        Recorder?.MarkReport(report);
         _report(report);
         _finished++;
         _errors += report.Result == "error" ? 1 : 0;

@@ -5,13 +5,17 @@ namespace Throng.Desktop.Replay;
 /// <summary>A recording read from its file: the header, the recorded lines in frame order and the end.</summary>
 internal sealed class Recording
 {
-    private Recording(RecordingHeader header, List<RecordedFrame> frames, int endFrame, string endChecksum)
+    private Recording(string path, RecordingHeader header, List<RecordedFrame> frames, int endFrame, string endChecksum)
     {
+        Path = path;
         Header = header;
         Frames = frames;
         EndFrame = endFrame;
         EndChecksum = endChecksum;
     }
+
+    /// <summary>The file it was read from.</summary>
+    public string Path { get; }
 
     public RecordingHeader Header { get; }
 
@@ -37,7 +41,7 @@ internal sealed class Recording
 
         try
         {
-            return Read(lines);
+            return Read(lines, path);
         }
         catch (Exception e) when (e is FormatException or JsonException or InvalidOperationException or KeyNotFoundException)
         {
@@ -49,7 +53,7 @@ internal sealed class Recording
         }
     }
 
-    private static Recording Read(string[] lines)
+    private static Recording Read(string[] lines, string path)
     {
         var header = lines.Length > 0 ? ReadHeader(lines[0]) : throw new FormatException("it is empty");
         var frames = new List<RecordedFrame>();
@@ -61,8 +65,9 @@ internal sealed class Recording
             var root = line.RootElement;
             if (root.TryGetProperty("end", out var end))
             {
+                ThrowUnlessFirstFrame(frames);
                 return i == lines.Length - 1 || lines[(i + 1)..].All(string.IsNullOrWhiteSpace)
-                    ? new Recording(header, frames, NotBefore(end.GetInt32(), LastFrame(frames), i), root.GetProperty("sum").GetString()!)
+                    ? new Recording(path, header, frames, NotBefore(end.GetInt32(), LastFrame(frames), i), root.GetProperty("sum").GetString()!)
                     : throw new FormatException($"line {i + 1}: the end line is followed by more lines");
             }
 
@@ -108,7 +113,15 @@ internal sealed class Recording
         }
         catch (JsonException e)
         {
-            throw new FormatException($"line {index + 1} is not JSON ({e.Message})");
+            throw new FormatException($"line {index + 1} is not JSON (at character {e.BytePositionInLine + 1})");
+        }
+    }
+
+    private static void ThrowUnlessFirstFrame(List<RecordedFrame> frames)
+    {
+        if (frames.Count == 0 || frames[0].Frame != 1)
+        {
+            throw new FormatException("its first frame is missing");
         }
     }
 

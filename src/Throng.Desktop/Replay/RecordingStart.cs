@@ -57,15 +57,15 @@ internal static class RecordingStart
         var hash = ContentHash.Of(ContentRoot());
         if (hash != header.ContentHash)
         {
-            throw new ReplayException($"the recording was made on other content (content hash {header.ContentHash[..12]}…, this build's is {hash[..12]}…)");
+            throw new ReplayException($"the recording '{recording.Path}' was made on other content (content hash {header.ContentHash[..12]}…, this build's is {hash[..12]}…)");
         }
 
         BuildSettings.Current.Use(header.HasAdAppKey ? StandInAdAppKey : null, BuildSettings.ReadAdServiceJson(header.AdService.ToJsonString())
-            ?? throw new ReplayException("the recording's ad settings cannot be read"));
+            ?? throw new ReplayException($"the recording '{recording.Path}' is damaged: its ad settings cannot be read"));
         NetworkReachability.Current.Probe = () => header.NetworkReachable;
         if (!PlayerPrefs.Restore(header.Prefs.ToJsonString()))
         {
-            throw new ReplayException("the recording's stored values cannot be read");
+            throw new ReplayException($"the recording '{recording.Path}' is damaged: its stored values cannot be read");
         }
 
         return scene;

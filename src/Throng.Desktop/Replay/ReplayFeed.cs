@@ -26,8 +26,11 @@ internal sealed class ReplayFeed : IFrameFeed
         _report = report;
     }
 
-    /// <summary>The first difference from the recording ("diverged at frame N: …"), or null while there is none.</summary>
+    /// <summary>The first difference from the recording ("replay diverged at frame N: …"), or null while there is none.</summary>
     public string? Divergence { get; private set; }
+
+    /// <summary>The frame of <see cref="Divergence"/>.</summary>
+    public int? DivergedFrame { get; private set; }
 
     /// <summary>True once every recorded frame has run, or the replay diverged.</summary>
     public bool IsDone => Divergence is not null || Time.FrameCount >= _recording.EndFrame;
@@ -36,7 +39,7 @@ internal sealed class ReplayFeed : IFrameFeed
     {
         var frame = Time.FrameCount + 1;
         var line = _next < _recording.Frames.Count && _recording.Frames[_next].Frame == frame ? _recording.Frames[_next++] : null;
-        _current = line ?? _current ?? throw new ReplayException("has no first frame");
+        _current = line ?? _current!;
         _current.Input.Feed(runtime);
         _pause.Set(runtime, _current.Input.Paused);
         WatchRun(line);
@@ -91,6 +94,7 @@ internal sealed class ReplayFeed : IFrameFeed
     {
         if (Divergence is null && recorded != now)
         {
+            DivergedFrame = frame;
             Divergence = $"replay diverged at frame {frame}: {what} differs from the recording";
         }
     }

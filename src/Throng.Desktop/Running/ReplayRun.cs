@@ -27,10 +27,11 @@ internal static class ReplayRun
         return feed.Divergence is { } divergence ? throw new ReplayException(divergence) : 0;
     }
 
-    private static void PlayHeadless(Recording recording, ReplayFeed feed)
+    /// <summary>Plays <paramref name="feed"/>'s recording without a window, on the content in <paramref name="contentRoot"/> (null: the game's own).</summary>
+    public static void PlayHeadless(Recording recording, ReplayFeed feed, string? contentRoot = null)
     {
         using var host = new HeadlessHost(RecordingStart.RuntimeFor(recording.Header));
-        SceneManager.LoadScene(RecordingStart.Prepare(recording));
+        SceneManager.LoadScene(RecordingStart.Prepare(recording, contentRoot));
         while (!feed.IsDone)
         {
             host.FrameSeconds = feed.Next(host.Runtime);
