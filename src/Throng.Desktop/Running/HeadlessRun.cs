@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Throng.Desktop.Autoplay;
 using Throng.Desktop.Replay;
 using Throng.Engine;
@@ -5,7 +6,7 @@ using Throng.Engine;
 namespace Throng.Desktop;
 
 /// <summary>Runs the game without a window: fixed 1/60 s frames, nothing drawn, as fast as the machine allows, until the
-/// frame limit, a quit request (the bot asks for one after its last run) or Ctrl+C; with <c>--record</c>, into a recording.</summary>
+/// frame limit, a quit request (the bot asks for one after its last run), Ctrl+C or SIGTERM; with <c>--record</c>, into a recording.</summary>
 internal static class HeadlessRun
 {
     private const float FrameSeconds = 1f / 60f;
@@ -18,12 +19,15 @@ internal static class HeadlessRun
         using var recorder = RecordingStart.Open(options, headless: true);
         var bot = AutoplayBot.For(options, recorder);
         var stop = false;
-        ConsoleCancelEventHandler cancel = (_, e) =>
+        Action<PosixSignalContext> stopSoon = signal =>
         {
-            e.Cancel = true;
+            signal.Cancel = true;
             stop = true;
         };
-        Console.CancelKeyPress += cancel;
+
+        // A soak stopped from outside (Ctrl+C, or a time limit's SIGTERM) still ends cleanly, its recording with its end line.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, stopSoon);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, stopSoon);
         try
         {
             SceneManager.LoadScene(scene);
@@ -40,7 +44,6 @@ internal static class HeadlessRun
         {
             recorder?.End();
             host.Runtime.NotifyQuit();
-            Console.CancelKeyPress -= cancel;
         }
     }
 }
