@@ -1,11 +1,13 @@
 using LUMAKI;
+using Throng.Desktop;
 using Throng.Desktop.Autoplay;
 using Throng.Desktop.Replay;
 using Throng.Engine.Raylib;
 
 namespace Throng.Render.Tests.Desktop;
 
-/// <summary>A headless recording played again in the window, held a while by the viewer's pause on the way.</summary>
+/// <summary>A bot run recorded in the window, paused a while on the way, played again headless and in the window, where the
+/// viewer's pause holds the replay.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class WindowReplayTests : IDisposable
 {
@@ -21,41 +23,74 @@ public sealed class WindowReplayTests : IDisposable
     }
 
     [DisplayFact]
-    public void A_headless_recording_replays_in_the_window_to_the_same_report_and_the_pause_holds_it()
+    public void A_window_recording_with_a_pause_replays_headless_and_in_the_window_to_the_same_report()
     {
         var path = Path.Combine(_folder.FullName, "level1.jsonl");
+        var played = Record(path);
+
+        var headless = Replay(path, inWindow: false);
+        var windowed = Replay(path, inWindow: true);
+
+        Assert.Equal((null, played), headless);
+        Assert.Equal((null, played), windowed);
+    }
+
+    /// <summary>The bot plays level 1 in the window with its recording on; the game is paused for half a second on the way.</summary>
+    private RunReport Record(string path)
+    {
         GameStatics.ResetForTests();
-        var (exit, output, _) = ProgramTests.Run(["--headless", "--autoplay", "--level", "1", "--seed", "2", "--data-dir", Path.Combine(_folder.FullName, "data"), "--record", path]);
-        Assert.Equal(0, exit);
+        var reports = new List<RunReport>();
+        using var runtime = Runtime.Start(new RuntimeOptions { Seed = 2, Headless = false, DataPath = Path.Combine(_folder.FullName, "data") });
+        var scene = StartScene.Prepare(1);
+        using var recorder = RecordingStart.Open(new LaunchOptions { Level = 1, RecordPath = path }, headless: false)!;
+        var bot = new AutoplayBot(1, reports.Add) { Recorder = recorder };
+        using (var host = new DesktopHost(runtime, _fixture.Window, _fixture.Graphics, null, new DesktopHostOptions { ScriptedInput = bot.BeforeFrame, Uncapped = true }))
+        {
+            SceneManager.LoadScene(scene);
+            for (var frame = 0; !host.ShouldClose && frame < 60 * 120; frame++)
+            {
+                host.SetPaused(frame is >= 300 and < 330);
+                host.Step();
+                recorder.AfterFrame(runtime.Input);
+            }
+        }
+
+        recorder.End();
+        Assert.Contains("\"pause\":true", File.ReadAllText(path), StringComparison.Ordinal);
+        return Assert.Single(reports);
+    }
+
+    private (string? Divergence, RunReport Report) Replay(string path, bool inWindow)
+    {
         GameStatics.ResetForTests();
         var recording = Recording.Load(path);
         var reports = new List<RunReport>();
         var feed = new ReplayFeed(recording, reports.Add);
-
-        using (var runtime = Runtime.Start(RecordingStart.RuntimeFor(recording.Header)))
+        if (inWindow)
         {
-            var scene = RecordingStart.Prepare(recording);
-            using var host = new DesktopHost(runtime, _fixture.Window, _fixture.Graphics, null, new DesktopHostOptions { Feed = feed, Uncapped = true });
-            SceneManager.LoadScene(scene);
-            Step(host, feed, frames: 200);
-            host.SetPaused(true);
-            var held = Time.FrameCount;
-            Step(host, feed, frames: 30);
-            Assert.Equal(held, Time.FrameCount);
-            host.SetPaused(false);
-            Step(host, feed, frames: int.MaxValue);
+            ReplayInWindow(recording, feed);
+        }
+        else
+        {
+            ReplayRun.PlayHeadless(recording, feed);
         }
 
-        Assert.Null(feed.Divergence);
-        Assert.Equal(output.Trim(), Assert.Single(reports).ToJson());
+        return (feed.Divergence, Assert.Single(reports));
     }
 
-    private static void Step(DesktopHost host, ReplayFeed feed, int frames)
+    private void ReplayInWindow(Recording recording, ReplayFeed feed)
     {
-        for (var i = 0; i < frames && !feed.IsDone; i++)
+        using var runtime = Runtime.Start(RecordingStart.RuntimeFor(recording.Header));
+        var scene = RecordingStart.Prepare(recording);
+        using var host = new DesktopHost(runtime, _fixture.Window, _fixture.Graphics, null, new DesktopHostOptions { Feed = feed, Uncapped = true });
+        SceneManager.LoadScene(scene);
+        for (var step = 0; !feed.IsDone; step++)
         {
+            host.SetPaused(step is >= 200 and < 230);
+            var before = Time.FrameCount;
             host.Step();
             feed.AfterFrame();
+            Assert.Equal(before + (host.IsPaused ? 0 : 1), Time.FrameCount);
         }
     }
 }
