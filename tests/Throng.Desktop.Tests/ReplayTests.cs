@@ -7,7 +7,7 @@ using Throng.Engine.Content;
 namespace Throng.Desktop.Tests;
 
 /// <summary>Recordings played again: refused when they cannot be trusted, diverging at the first frame that differs, and through
-/// the command line as a script runs them. (Every shipped level's recording replays in <see cref="AutoplayTests"/>.)</summary>
+/// the command line as a script runs them. (The recording of every campaign level replays in <see cref="AutoplayTests"/>.)</summary>
 public sealed class ReplayTests : IClassFixture<ReplayTests.LevelOneRecording>, IDisposable
 {
     private readonly LevelOneRecording _recorded;
@@ -33,6 +33,24 @@ public sealed class ReplayTests : IClassFixture<ReplayTests.LevelOneRecording>, 
         {
             GameStatics.ResetForTests();
         }
+    }
+
+    [Fact]
+    public void The_bonus_levels_bot_run_replays_to_the_same_end()
+    {
+        var path = Path.Combine(_folder.FullName, "bonus.jsonl");
+        RunReport played;
+        using (var run = new BotRun(runs: 1, level: 0, recordPath: path))
+        {
+            Assert.True(run.PlayUntil(reports: 1, maxGameSeconds: 240f), "no result on the bonus level within 4 minutes of game time");
+            played = Assert.Single(run.Reports);
+        }
+
+        var (feed, replayed) = Replayed(path);
+
+        Assert.Equal("BonusLevel", played.Scene);
+        Assert.Null(feed.Divergence);
+        Assert.Equal(played, Assert.Single(replayed));
     }
 
     [Theory]

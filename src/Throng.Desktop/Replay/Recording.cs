@@ -57,30 +57,19 @@ internal sealed class Recording
     {
         var header = lines.Length > 0 ? ReadHeader(lines[0]) : throw new FormatException("it is empty");
         var frames = new List<RecordedFrame>();
-        var input = new InputFrame { ScreenWidth = header.Screen[0], ScreenHeight = header.Screen[1] };
-        var seconds = float.NaN;
+        var last = RecordedFrame.BeforeFirst(header);
         for (var i = 1; i < lines.Length; i++)
         {
             using var line = Line(lines[i], i);
-            var root = line.RootElement;
-            if (root.TryGetProperty("end", out var end))
+            if (line.RootElement.TryGetProperty("end", out var end))
             {
-                ThrowUnlessFirstFrame(frames);
-                return i == lines.Length - 1 || lines[(i + 1)..].All(string.IsNullOrWhiteSpace)
-                    ? new Recording(path, header, frames, NotBefore(end.GetInt32(), LastFrame(frames), i), root.GetProperty("sum").GetString()!)
+                return lines[(i + 1)..].All(string.IsNullOrWhiteSpace)
+                    ? new Recording(path, header, frames, End(end.GetInt32(), last, i), line.RootElement.GetProperty("sum").GetString()!)
                     : throw new FormatException($"line {i + 1}: the end line is followed by more lines");
             }
 
-            var frame = NotBefore(root.GetProperty("f").GetInt32(), LastFrame(frames) + 1, i);
-            seconds = root.TryGetProperty("dt", out var dt) ? FrameLength(dt.GetSingle(), i) : seconds;
-            input = input.WithChanges(root);
-            frames.Add(new RecordedFrame(
-                frame,
-                float.IsNaN(seconds) ? throw new FormatException($"line {i + 1}: frame {frame} has no frame length") : seconds,
-                input,
-                root.TryGetProperty("run", out var run) && run.GetString() == "start",
-                root.TryGetProperty("report", out var report) ? report.GetRawText() : null,
-                root.TryGetProperty("sum", out var sum) ? sum.GetString() : null));
+            last = RecordedFrame.Read(line.RootElement, last, i + 1);
+            frames.Add(last);
         }
 
         throw new FormatException("it has no end line (the recorded run did not finish writing it)");
@@ -109,7 +98,13 @@ internal sealed class Recording
         try
         {
             var document = JsonDocument.Parse(text);
-            return document.RootElement.ValueKind == JsonValueKind.Object ? document : throw new FormatException($"line {index + 1} is not a JSON object");
+            if (document.RootElement.ValueKind == JsonValueKind.Object)
+            {
+                return document;
+            }
+
+            document.Dispose();
+            throw new FormatException($"line {index + 1} is not a JSON object");
         }
         catch (JsonException e)
         {
@@ -117,19 +112,8 @@ internal sealed class Recording
         }
     }
 
-    private static void ThrowUnlessFirstFrame(List<RecordedFrame> frames)
-    {
-        if (frames.Count == 0 || frames[0].Frame != 1)
-        {
-            throw new FormatException("its first frame is missing");
-        }
-    }
-
-    private static int LastFrame(List<RecordedFrame> frames) => frames.Count == 0 ? 0 : frames[^1].Frame;
-
-    private static int NotBefore(int frame, int earliest, int index) =>
-        frame >= Math.Max(1, earliest) ? frame : throw new FormatException($"line {index + 1}: frame {frame} comes too early (expected {earliest} or later)");
-
-    private static float FrameLength(float seconds, int index) =>
-        float.IsFinite(seconds) && seconds >= 0f ? seconds : throw new FormatException($"line {index + 1}: the frame length {seconds} is not a length");
+    private static int End(int frame, RecordedFrame last, int index) =>
+        last.Frame == 0 ? throw new FormatException("its first frame is missing")
+        : frame >= last.Frame ? frame
+        : throw new FormatException($"line {index + 1}: the end at frame {frame} comes before frame {last.Frame}");
 }
