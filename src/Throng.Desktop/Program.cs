@@ -22,13 +22,18 @@ internal static class Program
                 return ContentValidation.Run(options.ValidateFolder);
             }
 
+            if (options.ReplayPath is not null)
+            {
+                return ReplayRun.Run(options);
+            }
+
             return options.Headless ? HeadlessRun.Run(options) : WindowedRun.Run(options);
         }
         catch (CommandLineException e)
         {
             return Fail($"{e.Message} (see --help)", UsageError);
         }
-        catch (Exception e) when (e is IOException or InvalidOperationException)
+        catch (Exception e) when (e is IOException or InvalidOperationException or Replay.ReplayException)
         {
             return Fail(e.Message, RunFailure);
         }

@@ -1,4 +1,5 @@
 using LUMAKI;
+using Throng.Desktop.Autoplay;
 using Throng.Engine.Content;
 using Xunit.Abstractions;
 
@@ -28,10 +29,28 @@ public sealed class AutoplayTests
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void The_bot_wins_the_level(string scene)
+    public void The_bot_wins_the_level_and_its_recording_replays_to_the_same_end(string scene)
     {
         var level = int.Parse(scene["Level_".Length..], System.Globalization.CultureInfo.InvariantCulture);
-        using var run = new BotRun(runs: 1, level: level);
+        var recording = Path.Combine(Path.GetTempPath(), $"throng-{scene}-{Environment.ProcessId}.jsonl");
+        try
+        {
+            var report = WonAndRecorded(scene, level, recording);
+
+            var (feed, replayed) = ReplayTests.Replayed(recording);
+
+            Assert.Null(feed.Divergence);
+            Assert.Equal(report, Assert.Single(replayed));
+        }
+        finally
+        {
+            File.Delete(recording);
+        }
+    }
+
+    private static RunReport WonAndRecorded(string scene, int level, string recording)
+    {
+        using var run = new BotRun(runs: 1, level: level, recordPath: recording);
 
         Assert.True(run.PlayUntil(reports: 1, maxGameSeconds: 240f), $"no result on {scene} within 4 minutes of game time");
 
@@ -39,6 +58,7 @@ public sealed class AutoplayTests
         Assert.Equal((scene, "won"), (report.Scene, report.Result));
         Assert.True(report.FinalCrowd > 0);
         Assert.False(run.Host.Log.HasErrors, string.Join("\n", run.Host.Log.Messages(LogLevel.Error)));
+        return report;
     }
 
     [Fact]

@@ -1,20 +1,26 @@
 using LUMAKI;
 using Throng.Desktop.Autoplay;
+using Throng.Desktop.Replay;
 
 namespace Throng.Desktop.Tests;
 
-/// <summary>A headless game with the bot at the controls, started as the command line starts it.</summary>
+/// <summary>A headless game with the bot at the controls, started as the command line starts it; with a path to record to,
+/// recorded as <c>--record</c> records it.</summary>
 internal sealed class BotRun : IDisposable
 {
     private const float FrameSeconds = 1f / 60f;
 
-    public BotRun(int runs, int? level, int seed = 1, string? contentRoot = null)
+    private readonly ReplayRecorder? _recorder;
+
+    public BotRun(int runs, int? level, int seed = 1, string? contentRoot = null, string? recordPath = null)
     {
         GameStatics.ResetForTests();
         Data = Directory.CreateTempSubdirectory("throng-bot-");
         Host = new HeadlessHost(new RuntimeOptions { Seed = seed, DataPath = Data.FullName }, FrameSeconds);
-        Bot = new AutoplayBot(runs, Reports.Add);
-        SceneManager.LoadScene(StartScene.Prepare(level, contentRoot));
+        var scene = StartScene.Prepare(level, contentRoot);
+        _recorder = RecordingStart.Open(new LaunchOptions { Level = level, RecordPath = recordPath }, headless: true);
+        Bot = new AutoplayBot(runs, Reports.Add) { Recorder = _recorder };
+        SceneManager.LoadScene(scene);
     }
 
     public HeadlessHost Host { get; }
@@ -40,13 +46,16 @@ internal sealed class BotRun : IDisposable
             }
 
             Host.Step();
+            _recorder?.AfterFrame(Host.Input);
         }
 
+        _recorder?.End();
         return Reports.Count >= reports;
     }
 
     public void Dispose()
     {
+        _recorder?.Dispose();
         Host.Dispose();
         GameStatics.ResetForTests();
         Data.Delete(recursive: true);

@@ -8,11 +8,6 @@ internal static class ContentCopy
     public static void Into(string folder)
     {
         var from = ContentLocator.Locate() ?? throw new InvalidOperationException("The game's content folder was not found.");
-        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(folder, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
+        GameProcess.CopyFolder(from, folder);
     }
 }

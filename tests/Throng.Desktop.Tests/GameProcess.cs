@@ -56,15 +56,20 @@ internal sealed record GameProcess(int ExitCode, string Output, string Errors)
             }
         }
 
-        var from = Path.Combine(RepositoryRoot(), "content");
+        var content = Path.Combine(folder, "content");
+        CopyFolder(Path.Combine(RepositoryRoot(), "content"), content);
+        return content;
+    }
+
+    /// <summary>Copies every file under <paramref name="from"/> to the same place under <paramref name="to"/>.</summary>
+    public static void CopyFolder(string from, string to)
+    {
         foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
         {
-            var to = Path.Combine(folder, "content", Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
-            File.Copy(file, to);
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
         }
-
-        return Path.Combine(folder, "content");
     }
 
     public static string RepositoryRoot()

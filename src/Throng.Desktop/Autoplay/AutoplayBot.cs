@@ -1,5 +1,6 @@
 using System.Numerics;
 using LUMAKI;
+using Throng.Desktop.Replay;
 using Throng.Engine;
 using Throng.Engine.Input;
 using Throng.Engine.UI;
@@ -52,9 +53,14 @@ internal sealed class AutoplayBot
         Leaving,
     }
 
-    /// <summary>The bot the command line asks for (its reports go to standard output), or null.</summary>
-    public static AutoplayBot? For(LaunchOptions options) =>
-        options.Autoplay ? new AutoplayBot(options.Levels ?? 1, static report => Console.Out.WriteLine(report.ToJson()), options.Level == 0) : null;
+    /// <summary>The bot the command line asks for (its reports go to standard output, and into the recording if there is one), or null.</summary>
+    public static AutoplayBot? For(LaunchOptions options, ReplayRecorder? recorder = null) =>
+        options.Autoplay
+            ? new AutoplayBot(options.Levels ?? 1, static report => Console.Out.WriteLine(report.ToJson()), options.Level == 0) { Recorder = recorder }
+            : null;
+
+    /// <summary>The recording that notes where the bot starts and reports its runs, or null.</summary>
+    public ReplayRecorder? Recorder { get; init; }
 
     internal string PhaseName => _phase.ToString();
 
@@ -104,6 +110,7 @@ internal sealed class AutoplayBot
 
         if (level.NoLevelLoaded)
         {
+            Recorder?.MarkRunStart();
             Finish(new RunRecord(level).Report());
             _finished = _runs;
             Application.Quit();
@@ -116,6 +123,7 @@ internal sealed class AutoplayBot
         }
 
         _controller = controller;
+        Recorder?.MarkRunStart();
         _run = new RunRecord(level);
         _hazards = new HazardScout();
         _fight = new FightWatch();
@@ -157,6 +165,7 @@ internal sealed class AutoplayBot
 
     private void Finish(RunReport report)
     {
+        Recorder?.MarkReport(report);
         _report(report);
         _finished++;
         _errors += report.Result == "error" ? 1 : 0;

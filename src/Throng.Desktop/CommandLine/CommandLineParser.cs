@@ -25,7 +25,23 @@ internal static class CommandLineParser
             throw new CommandLineException("--screenshot needs the window, so it cannot be combined with --headless");
         }
 
-        return options;
+        return options.ReplayPath is null ? options : ForReplay(options);
+    }
+
+    /// <summary>A replay takes its level, seed, settings and stored values from the recording: the options that would set them are wrong.</summary>
+    private static LaunchOptions ForReplay(LaunchOptions options)
+    {
+        var clash = options.RecordPath is not null ? "--record"
+            : options.Autoplay ? "--autoplay"
+            : options.Level is not null ? "--level"
+            : options.Scene is not null ? "--scene"
+            : options.Seed is not null ? "--seed"
+            : options.Offline ? "--offline"
+            : options.DataDirectory is not null ? "--data-dir"
+            : options.Frames is not null ? "--frames"
+            : options.Watch ? "--watch"
+            : null;
+        return clash is null ? options : throw new CommandLineException($"--replay plays what the recording holds, so it cannot be combined with {clash}");
     }
 
     private static LaunchOptions Apply(LaunchOptions options, IReadOnlyList<string> args, ref int i)
@@ -53,6 +69,8 @@ internal static class CommandLineParser
             "--scene" => options with { Scene = SceneName(Value(args, ref i)) },
             "--autoplay" => options with { Autoplay = true },
             "--levels" => options with { Levels = Count(arg, Value(args, ref i)) },
+            "--record" => options with { RecordPath = Value(args, ref i) },
+            "--replay" => options with { ReplayPath = Value(args, ref i) },
             _ => throw new CommandLineException($"unknown option '{arg}'"),
         };
     }

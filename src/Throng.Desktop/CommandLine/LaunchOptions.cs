@@ -40,6 +40,12 @@ internal sealed record LaunchOptions
     /// <summary>A bot plays through the player's inputs.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Record the run's inputs into this file, to replay it.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>Play the recording in this file instead of the devices (everything else comes from the recording).</summary>
+    public string? ReplayPath { get; init; }
+
     /// <summary>How many runs the bot plays, one after another, through the real restart path.</summary>
     public int? Levels { get; init; }
 }

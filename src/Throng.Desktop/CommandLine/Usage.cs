@@ -23,11 +23,13 @@ internal static class Usage
           --msaa              smooth the edges with 4x multisampling (costs frames on software rendering)
           --autoplay          let a bot play through the player's inputs; prints one JSON line per run
           --levels N          with --autoplay, play N runs in a row through the real restart path (default 1)
+          --record FILE       record the run's inputs into FILE (with --autoplay, the bot's runs), to replay it
+          --replay FILE       play the recording FILE again, headless or in the window, and check it ends the same
           validate [DIR]      check the content files (default: the game's own) and list every problem
           --help              show this text
 
         In the window: drag with the mouse to steer, Esc pauses, F11 toggles fullscreen.
-        Exit codes: 0 clean exit, 1 failure while running, content problems found or an autoplay run that could not
-        play its level, 2 unusable command line or no display that answers.
+        Exit codes: 0 clean exit, 1 failure while running, content problems found, an autoplay run that could not
+        play its level, or a replay that cannot be played or diverged, 2 unusable command line or no display that answers.
         """;
 }

@@ -9,7 +9,8 @@ namespace Throng.Engine.Raylib;
 /// runtime the screen, clock and display rate, run the frame with the real frame time, draw, present.
 /// Esc (or the player's back key) pauses (time stops, all game audio holds, the pause notification goes out,
 /// an overlay offers Resume, Settings and Quit), after first taking the keyboard's focus off the game's buttons; F11 toggles fullscreen; closing the window, Quit or the game's own quit request
-/// ends the loop. The host gives the runtime the window's services: the real font's metrics for the
+/// ends the loop. Fed frames (a replay) bring their own input, screen and lengths, and Esc then holds the
+/// replay without telling the game. The host gives the runtime the window's services: the real font's metrics for the
 /// UI layout and the audio output. Haptic feedback shows as the renderer's camera nudge only: the
 /// raylib build in Raylib-cs binds gamepad vibration but its desktop (GLFW) platform does not implement it.
 /// </summary>
@@ -23,8 +24,7 @@ public sealed class DesktopHost : IDisposable
     private readonly DeviceInput _input = new();
     private readonly PauseMenu _pause;
     private readonly FrameRateLabel? _frameRateLabel;
-    private float _timeScaleBeforePause = 1f;
-    private bool _audioPausedBeforePause;
+    private readonly PauseSwitch _gamePause = new();
     private int _frameRate = -1;
     private bool _quitChosen;
 
@@ -74,6 +74,12 @@ public sealed class DesktopHost : IDisposable
     public void Step()
     {
         HandleWindowKeys();
+        if (_options.Feed is { } feed)
+        {
+            StepFed(feed);
+            return;
+        }
+
         if (_pause.IsOpen)
         {
             DeviceInput.Release(_runtime.Input);
@@ -91,6 +97,20 @@ public sealed class DesktopHost : IDisposable
         _runtime.Tick(Rl.GetFrameTime());
         _graphics.Present();
         FrameCount++;
+    }
+
+    /// <summary>A fed frame keeps the feed's screen and length; the overlay holds the feed without pausing the game.</summary>
+    private void StepFed(IFrameFeed feed)
+    {
+        if (!_pause.IsOpen)
+        {
+            var seconds = feed.Next(_runtime);
+            UpdatePlatform(keepScreen: true);
+            _runtime.Tick(seconds);
+            FrameCount++;
+        }
+
+        _graphics.Present();
     }
 
     /// <summary>Draws the current state once more and returns the picture (for the screenshot at exit).</summary>
@@ -146,35 +166,29 @@ public sealed class DesktopHost : IDisposable
 
     private void Pause()
     {
-        if (_pause.IsOpen)
-        {
-            return;
-        }
-
         _pause.IsOpen = true;
-        _timeScaleBeforePause = Time.TimeScale;
-        Time.TimeScale = 0f;
-        _audioPausedBeforePause = AudioSystem.PauseAll;
-        AudioSystem.PauseAll = true;
-        _runtime.NotifyPause(true);
+        if (_options.Feed is null)
+        {
+            _gamePause.Set(_runtime, true);
+        }
     }
 
     private void Resume()
     {
-        if (!_pause.IsOpen)
-        {
-            return;
-        }
-
         _pause.IsOpen = false;
-        Time.TimeScale = _timeScaleBeforePause;
-        AudioSystem.PauseAll = _audioPausedBeforePause;
-        _runtime.NotifyPause(false);
+        if (_options.Feed is null)
+        {
+            _gamePause.Set(_runtime, false);
+        }
     }
 
-    private void UpdatePlatform()
+    private void UpdatePlatform(bool keepScreen = false)
     {
-        _runtime.SetScreenSize(_window.Width, _window.Height);
+        if (!keepScreen)
+        {
+            _runtime.SetScreenSize(_window.Width, _window.Height);
+        }
+
         _runtime.Screen.Dpi = 96f * _window.DpiScale;
         _runtime.SetRealtime(Rl.GetTime());
         _runtime.SetDisplayRefreshRate(_window.RefreshRate);

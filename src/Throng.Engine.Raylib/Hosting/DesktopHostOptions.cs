@@ -13,4 +13,7 @@ public sealed record DesktopHostOptions
 
     /// <summary>Feeds the input before each frame instead of the devices (the autoplay bot).</summary>
     public Action<InputState>? ScriptedInput { get; init; }
+
+    /// <summary>Plays fed frames (a replay): their input, screen and lengths instead of the devices' and the clock's.</summary>
+    public IFrameFeed? Feed { get; init; }
 }

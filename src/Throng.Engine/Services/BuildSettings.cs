@@ -59,6 +59,31 @@ public sealed class BuildSettings : EngineSystem
         _adService = ReadAdService(file, path);
     }
 
+    /// <summary>Uses these settings in place of the file and the environment, without a developer password (a replay).</summary>
+    public void Use(string? adAppKey, AdServiceSettings adService)
+    {
+        _loaded = true;
+        _adAppKey = Services.AdAppKey.IsValid(adAppKey) ? adAppKey : null;
+        _developerPassword = null;
+        _adService = adService;
+    }
+
+    /// <summary>The ad service's settings as the file's <c>adService</c> block writes them.</summary>
+    public static string AdServiceJson(AdServiceSettings settings) => JsonSerializer.Serialize(settings, AdServiceOptions);
+
+    /// <summary>Reads an <c>adService</c> block; null when it is not one.</summary>
+    public static AdServiceSettings? ReadAdServiceJson(string json)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<AdServiceSettings>(json, AdServiceOptions);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
     private BuildSettings Loaded()
     {
         if (!_loaded)

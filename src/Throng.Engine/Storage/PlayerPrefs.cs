@@ -35,6 +35,26 @@ public static class PlayerPrefs
     /// <summary>Whether a value was ever written under <paramref name="key"/>.</summary>
     public static bool HasKey(string key) => Store.TryGet(Checked(key), out _);
 
+    /// <summary>Every stored value as the text of the settings file, keys in order (what a replay starts from).</summary>
+    public static string Snapshot() => System.Text.Encoding.UTF8.GetString(Store.Snapshot());
+
+    /// <summary>Stores every value of a <see cref="Snapshot"/>; false, storing nothing, when the text is not exactly one.</summary>
+    public static bool Restore(string snapshot)
+    {
+        var reading = PrefsReader.Read(System.Text.Encoding.UTF8.GetBytes(snapshot));
+        if (!reading.IsExact)
+        {
+            return false;
+        }
+
+        foreach (var (key, value) in reading.Values)
+        {
+            Store.Set(key, value);
+        }
+
+        return true;
+    }
+
     /// <summary>Writes every pending change to disk now.</summary>
     public static void Save() => Store.Save();
 

@@ -60,6 +60,9 @@ internal sealed class PrefsStore : IDisposable
         IsDirty = _folder is not null;
     }
 
+    /// <summary>Every value, as the settings file holds them.</summary>
+    public byte[] Snapshot() => PrefsFile.Write(_values);
+
     /// <summary>Writes the values to disk now if any changed; a failure keeps them dirty for the next try.</summary>
     public void Save()
     {

@@ -8,7 +8,7 @@ public sealed class CommandLineTests
     [Fact]
     public void Every_option_is_read()
     {
-        var options = CommandLineParser.Parse(["--data-dir", "/tmp/x", "--level", "7", "--frames", "120", "--seed", "-4", "--offline", "--fps", "--watch", "--msaa", "--screenshot", "shot.png"]);
+        var options = CommandLineParser.Parse(["--data-dir", "/tmp/x", "--level", "7", "--frames", "120", "--seed", "-4", "--offline", "--fps", "--watch", "--msaa", "--screenshot", "shot.png", "--record", "run.jsonl"]);
 
         Assert.Equal(new LaunchOptions
         {
@@ -21,6 +21,7 @@ public sealed class CommandLineTests
             Watch = true,
             Multisampling = true,
             ScreenshotPath = "shot.png",
+            RecordPath = "run.jsonl",
         }, options);
     }
 
@@ -45,6 +46,10 @@ public sealed class CommandLineTests
         Assert.Equal(level, CommandLineParser.Parse(["--level", value]).Level);
 
     [Fact]
+    public void A_replay_plays_in_the_window_or_headless() =>
+        Assert.Equal(new LaunchOptions { ReplayPath = "run.jsonl", Headless = true }, CommandLineParser.Parse(["--replay", "run.jsonl", "--headless"]));
+
+    [Fact]
     public void A_stand_scene_is_named_on_the_command_line() =>
         Assert.Equal("HazardStand", CommandLineParser.Parse(["--scene", "HazardStand"]).Scene);
 
@@ -57,6 +62,9 @@ public sealed class CommandLineTests
     [InlineData("option '--data-dir' needs a value", "--data-dir", "--fps")]
     [InlineData("--screenshot needs the window, so it cannot be combined with --headless", "--headless", "--screenshot", "a.png")]
     [InlineData("--levels counts the bot's runs, so it needs --autoplay", "--levels", "3")]
+    [InlineData("option '--record' needs a value", "--record")]
+    [InlineData("--replay plays what the recording holds, so it cannot be combined with --autoplay", "--replay", "run.jsonl", "--autoplay")]
+    [InlineData("--replay plays what the recording holds, so it cannot be combined with --seed", "--seed", "3", "--replay", "run.jsonl")]
     [InlineData("validate expects the name of a content folder, not an empty one", "validate", "")]
     [InlineData("validate expects the name of a content folder, not an empty one", "validate", " ")]
     [InlineData("--scene expects the name of a scene in content/scenes (letters, digits, '_'), not '../Main'", "--scene", "../Main")]

@@ -65,7 +65,8 @@ public sealed class ProgramTests
         }
     }
 
-    private static (int Exit, string Output, string Error) Run(string[] args)
+    /// <summary>Runs the executable in this process with <paramref name="args"/>: its exit code, standard output and standard error.</summary>
+    internal static (int Exit, string Output, string Error) Run(string[] args)
     {
         var output = new StringWriter();
         var error = new StringWriter();
