@@ -10,7 +10,10 @@ namespace Throng.Engine;
 /// </summary>
 public sealed class RenderInterpolation : EngineSystem
 {
-    private readonly Dictionary<Transform, Pose> _tracked = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Transform, Entry> _tracked = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The tracked transforms in no particular order: a crowd's bodies come and go by the thousand, so one
+    /// leaves by taking the last one's place rather than by a search and a shift.</summary>
     private readonly List<Transform> _order = new();
 
     public static RenderInterpolation Current => Runtime.Current.GetSystem<RenderInterpolation>();
@@ -25,15 +28,15 @@ public sealed class RenderInterpolation : EngineSystem
             return;
         }
 
-        _tracked[transform] = new Pose(transform.Position, transform.WorldRotation);
+        _tracked[transform] = new Entry(new Pose(transform.Position, transform.WorldRotation), _order.Count);
         _order.Add(transform);
     }
 
     public void Untrack(Transform transform)
     {
-        if (_tracked.Remove(transform))
+        if (_tracked.TryGetValue(transform, out var entry))
         {
-            _order.Remove(transform);
+            RemoveAt(entry.Slot);
         }
     }
 
@@ -46,12 +49,11 @@ public sealed class RenderInterpolation : EngineSystem
             var transform = _order[i];
             if (transform.IsDestroyed)
             {
-                _tracked.Remove(transform);
-                _order.RemoveAt(i);
+                RemoveAt(i);
                 continue;
             }
 
-            _tracked[transform] = new Pose(transform.Position, transform.WorldRotation);
+            _tracked[transform] = new Entry(new Pose(transform.Position, transform.WorldRotation), i);
         }
     }
 
@@ -64,7 +66,7 @@ public sealed class RenderInterpolation : EngineSystem
             return transform.LocalToWorld;
         }
 
-        var previous = _tracked[tracked];
+        var previous = _tracked[tracked].Pose;
         var alpha = Time.FixedInterpolation;
         var position = Vector3.Lerp(previous.Position, tracked.Position, alpha);
         var rotation = Rotation.Lerp(previous.Rotation, tracked.WorldRotation, alpha);
@@ -96,11 +98,27 @@ public sealed class RenderInterpolation : EngineSystem
         {
             if (_order[i].IsDestroyed)
             {
-                _tracked.Remove(_order[i]);
-                _order.RemoveAt(i);
+                RemoveAt(i);
             }
         }
     }
 
+    /// <summary>Stops tracking the transform in <paramref name="slot"/>; the last one takes its place (a backward walk has seen it already).</summary>
+    private void RemoveAt(int slot)
+    {
+        _tracked.Remove(_order[slot]);
+        var last = _order.Count - 1;
+        if (slot != last)
+        {
+            var moved = _order[last];
+            _order[slot] = moved;
+            _tracked[moved] = _tracked[moved] with { Slot = slot };
+        }
+
+        _order.RemoveAt(last);
+    }
+
     private readonly record struct Pose(Vector3 Position, Quaternion Rotation);
+
+    private readonly record struct Entry(Pose Pose, int Slot);
 }
