@@ -58,6 +58,12 @@ internal sealed class ChangeResolver
             _changedColliders.Add(shape.Owner);
         }
 
+        if (!body.ClaimsSubtree)
+        {
+            return;
+        }
+
+        body.ClaimsSubtree = false;
         _subtreeColliders.Clear();
         HierarchySearch.AllInChildren(body.GameObject, includeInactive: false, _subtreeColliders);
         foreach (var collider in _subtreeColliders)
@@ -99,9 +105,15 @@ internal sealed class ChangeResolver
         }
 
         var body = NearestBody(collider.Transform);
+        if (body is not null && IsLive(body))
+        {
+            return body.Proxy ?? _registry.Create(body);
+        }
+
         if (body is not null)
         {
-            return IsLive(body) ? body.Proxy ?? _registry.Create(body) : null;
+            body.ClaimsSubtree = true;
+            return null;
         }
 
         return current is { Component: null } own && own.Transform == collider.Transform ? own : _registry.CreateStatic(collider.Transform);

@@ -155,6 +155,13 @@ public sealed class Rigidbody : Behaviour
 
     internal BodyProxy? Proxy { get; set; }
 
+    /// <summary>
+    /// Colliders under the body may be live without having joined it, so joining must search its sub-tree: the body
+    /// was added to a live object (whose colliders took part without it), or a collider found it not taking part.
+    /// A body built with its tree (loaded, copied) needs no search: its colliders report themselves as they wake.
+    /// </summary>
+    internal bool ClaimsSubtree { get; set; }
+
     /// <summary>The live body, after pending structure changes were applied; null while the body takes no part.</summary>
     private BodyProxy? Live
     {
@@ -202,6 +209,8 @@ public sealed class Rigidbody : Behaviour
         _pendingAngularVelocity = Vector3.Zero;
         return pending;
     }
+
+    internal override void OnAttached() => ClaimsSubtree = GameObject.IsBorn;
 
     protected internal override void OnEnable() => Changed();
 

@@ -19,6 +19,9 @@ internal sealed class InterpolatedPose
 
     public InterpolatedPose(Transform transform) => Remember(transform);
 
+    /// <summary>Where the transform stands in the interpolation's list of tracked transforms.</summary>
+    public int Slot { get; set; }
+
     public void Remember(Transform transform)
     {
         _previousPosition = transform.Position;

@@ -12,6 +12,8 @@ namespace Throng.Engine;
 /// </summary>
 public sealed class RenderInterpolation : EngineSystem
 {
+    /// <summary>The tracked transforms in no particular order: a crowd's bodies come and go by the thousand, so one
+    /// leaves by taking the last one's place (its slot kept on its pose) rather than by a search and a shift.</summary>
     private readonly List<Transform> _order = new();
 
     public static RenderInterpolation Current => Ambient.System<RenderInterpolation>();
@@ -26,16 +28,15 @@ public sealed class RenderInterpolation : EngineSystem
             return;
         }
 
-        transform.DrawPose = new InterpolatedPose(transform);
+        transform.DrawPose = new InterpolatedPose(transform) { Slot = _order.Count };
         _order.Add(transform);
     }
 
     public void Untrack(Transform transform)
     {
-        if (transform.DrawPose is not null)
+        if (transform.DrawPose is { } pose)
         {
-            transform.DrawPose = null;
-            _order.Remove(transform);
+            Forget(pose.Slot);
         }
     }
 
@@ -103,9 +104,18 @@ public sealed class RenderInterpolation : EngineSystem
         }
     }
 
-    private void Forget(int index)
+    /// <summary>Stops tracking the transform in <paramref name="slot"/>; the last one takes its place (a backward walk has seen it already).</summary>
+    private void Forget(int slot)
     {
-        _order[index].DrawPose = null;
-        _order.RemoveAt(index);
+        _order[slot].DrawPose = null;
+        var last = _order.Count - 1;
+        if (slot != last)
+        {
+            var moved = _order[last];
+            _order[slot] = moved;
+            moved.DrawPose!.Slot = slot;
+        }
+
+        _order.RemoveAt(last);
     }
 }

@@ -2,7 +2,7 @@ namespace Throng.Engine.Services;
 
 /// <summary>
 /// The haptics service: switched on or off by the player's setting; while on, each feedback is logged
-/// and announced to the platform, which shows it as a short camera nudge and a gamepad rumble.
+/// (at debug level, which the console leaves out: a fight plays many) and announced to the platform, which shows it as a short camera nudge and a gamepad rumble.
 /// </summary>
 public sealed class Haptics : EngineSystem
 {
@@ -36,7 +36,7 @@ public sealed class Haptics : EngineSystem
         PlayedCount++;
         LastFeedback = feedback;
         LastFeedbackTime = (float)Runtime.Time.UnscaledElapsedPrecise;
-        Runtime.Log.Info(Messages[(int)feedback]);
+        Runtime.Log.Write(LogLevel.Debug, Messages[(int)feedback]);
         Played?.Invoke(feedback);
     }
 

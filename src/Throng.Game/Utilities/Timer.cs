@@ -6,6 +6,11 @@ namespace LUMAKI;
 /// <summary>The run timer: counts play time while enabled and shows it as "mm : ss" (the label is rewritten once a second).</summary>
 public sealed class Timer : Singleton<Timer>
 {
+    private const int SecondsShown = 60 * 60;
+
+    /// <summary>Each label made once a process: the label changes every second of play.</summary>
+    private static readonly string?[] Labels = new string?[SecondsShown];
+
     private float gameTimer;
     private Text? timerText;
     private int _shownSeconds = -1;
@@ -34,7 +39,7 @@ public sealed class Timer : Singleton<Timer>
     {
         var wholeSeconds = (int)(seconds % 60f);
         var minutes = (int)(seconds / 60f) % 60;
-        return string.Format(CultureInfo.InvariantCulture, "{0:00} : {1:00}", minutes, wholeSeconds);
+        return Labels[(minutes * 60) + wholeSeconds] ??= string.Create(CultureInfo.InvariantCulture, $"{minutes:00} : {wholeSeconds:00}");
     }
 
     public void PauseTimer() => Enabled = false;

@@ -22,6 +22,32 @@ public sealed class StructureTests : PhysicsTest
         Assert.True(RenderInterpolation.Current.IsTracked(unit.Transform));
     }
 
+    [Theory]
+    [InlineData("added to a live object")]
+    [InlineData("enabled again")]
+    [InlineData("shown again")]
+    [InlineData("copied")]
+    public void A_body_carries_its_childs_collider_however_it_comes_to_take_part(string way)
+    {
+        Ground();
+        var crate = new GameObject("Crate");
+        crate.Transform.Position = new Vector3(0, 3, 0);
+        var foot = new GameObject("Foot");
+        foot.Transform.SetParent(crate.Transform, false);
+        foot.Transform.LocalPosition = new Vector3(0, -1, 0);
+        foot.AddComponent<BoxCollider>().Size = Vector3.One;
+        if (way != "added to a live object")
+        {
+            crate.AddComponent<Rigidbody>().Constraints = RigidbodyConstraints.FreezeRotation;
+        }
+
+        Steps(2);
+        var body = Join(crate, way);
+        Steps(100);
+
+        Assert.Equal(1.5f, body.Transform.Position.Y, 1);
+    }
+
     [Fact]
     public void A_collider_moved_under_a_body_becomes_part_of_it()
     {
@@ -81,5 +107,31 @@ public sealed class StructureTests : PhysicsTest
 
         Assert.True(ball.Transform.Position.X > 1.5f, $"the ball stayed at {ball.Transform.Position}");
         Assert.Equal(1f, pusher.Transform.Position.X, 1);
+    }
+
+    private Rigidbody Join(GameObject crate, string way)
+    {
+        switch (way)
+        {
+            case "added to a live object":
+                var added = crate.AddComponent<Rigidbody>();
+                added.Constraints = RigidbodyConstraints.FreezeRotation;
+                return added;
+            case "enabled again":
+                var body = crate.GetComponent<Rigidbody>()!;
+                body.Enabled = false;
+                Steps(2);
+                body.Enabled = true;
+                return body;
+            case "shown again":
+                crate.SetActive(false);
+                Steps(2);
+                crate.SetActive(true);
+                return crate.GetComponent<Rigidbody>()!;
+            default:
+                var copy = EngineObject.Instantiate(crate);
+                copy.Transform.Position = new Vector3(5, 3, 5);
+                return copy.GetComponent<Rigidbody>()!;
+        }
     }
 }

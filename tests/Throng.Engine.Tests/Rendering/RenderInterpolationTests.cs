@@ -22,6 +22,28 @@ public sealed class RenderInterpolationTests : EngineTest
         Assert.Equal(1f, drawn.Y, 3);
     }
 
+    [Fact]
+    public void Objects_leaving_in_any_order_leave_the_others_tracked_and_drawn_between_poses()
+    {
+        var interpolation = RenderInterpolation.Current;
+        var movers = new Transform[5];
+        for (var i = 0; i < movers.Length; i++)
+        {
+            movers[i] = new GameObject($"mover {i}").AddComponent<StepMover>().Transform;
+            interpolation.Track(movers[i]);
+        }
+
+        interpolation.Untrack(movers[0]);
+        interpolation.Untrack(movers[4]);
+        EngineObject.Destroy(movers[2].GameObject);
+        Host.Step(5);
+
+        Assert.Equal(new[] { false, true, false, true, false }, Array.ConvertAll(movers, interpolation.IsTracked));
+        Assert.Equal(2, interpolation.TrackedCount);
+        Assert.Equal(movers[3].Position.Z - 0.5f, interpolation.DrawMatrix(movers[3]).Translation.Z, 3);
+        Assert.Equal(movers[1].Position.Z - 0.5f, interpolation.DrawMatrix(movers[1]).Translation.Z, 3);
+    }
+
     private sealed class StepMover : Behaviour
     {
         protected internal override void FixedUpdate() => Transform.Position += new Vector3(0, 0, 1);

@@ -16,6 +16,8 @@ public sealed class ServicesTests : EngineTest
         haptics.Play(HapticFeedback.MediumImpact);
 
         Assert.Equal(new[] { HapticFeedback.Success }, played);
+        Assert.Equal(new[] { "Haptic feedback: Success" }, Host.Log.Messages(LogLevel.Debug));
+        Assert.DoesNotContain(Host.Log.Messages(LogLevel.Info), m => m.StartsWith("Haptic", StringComparison.Ordinal));
         Assert.True(haptics.NudgeStrength > 0f);
         Host.StepSeconds(0.2f);
         Assert.Equal(0f, haptics.NudgeStrength);

@@ -1,6 +1,6 @@
 namespace Throng.Engine;
 
-/// <summary>Writes the log to standard error, every level: standard output is kept for what a tool reads (the bot's
+/// <summary>Writes the log to standard error from its minimum level (information by default): standard output is kept for what a tool reads (the bot's
 /// reports, the validator's problems).</summary>
 public sealed class ConsoleLogSink : ILogSink
 {
