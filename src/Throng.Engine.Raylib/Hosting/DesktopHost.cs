@@ -1,5 +1,6 @@
 using Throng.Engine.Audio;
 using Throng.Engine.Input;
+using Throng.Engine.Services;
 using Throng.Engine.UI;
 
 namespace Throng.Engine.Raylib;
@@ -7,10 +8,11 @@ namespace Throng.Engine.Raylib;
 /// <summary>
 /// Runs the engine in the game window, one frame per <see cref="Step"/>: read the devices, tell the
 /// runtime the screen, clock and display rate, run the frame with the real frame time, draw, present.
-/// Esc (or the player's back key) pauses (time stops, all game audio holds, the pause notification goes out,
-/// an overlay offers Resume, Settings and Quit), after first taking the keyboard's focus off the game's buttons; F11 toggles fullscreen; closing the window, Quit or the game's own quit request
-/// ends the loop. The host gives the runtime the window's services: the real font's metrics for the
-/// UI layout and the audio output. Haptic feedback shows as the renderer's camera nudge only: the
+/// Esc (or the player's back key) opens the engine's pause (<see cref="PauseMenu"/>), after first taking the keyboard's
+/// focus off the game's buttons; while it is open the devices feed the pause, not the game. F11 toggles fullscreen;
+/// closing the window, Quit or the game's own quit request ends the loop. The host gives the runtime the window's
+/// services: the real font's metrics for the UI layout, the audio output and the renderer's draw calls for the
+/// frame-rate label. Haptic feedback shows as the renderer's camera nudge only: the
 /// raylib build in Raylib-cs binds gamepad vibration but its desktop (GLFW) platform does not implement it.
 /// </summary>
 public sealed class DesktopHost : IDisposable
@@ -23,10 +25,7 @@ public sealed class DesktopHost : IDisposable
     private readonly DeviceInput _input = new();
     private readonly PauseMenu _pause;
     private readonly FrameRateLabel? _frameRateLabel;
-    private float _timeScaleBeforePause = 1f;
-    private bool _audioPausedBeforePause;
     private int _frameRate = -1;
-    private bool _quitChosen;
 
     /// <summary>Hosts <paramref name="runtime"/> in the window; <paramref name="audio"/> becomes the runtime's audio output (none: the silent one stays).</summary>
     public DesktopHost(Runtime runtime, GameWindow window, Graphics graphics, IAudioOutput? audio = null, DesktopHostOptions? options = null)
@@ -42,12 +41,11 @@ public sealed class DesktopHost : IDisposable
             runtime.GetSystem<AudioSystem>().Output = audio;
         }
 
-        _pause = new PauseMenu(graphics.Text, graphics.Sprites);
-        graphics.Renderer.AddPass(_pause);
+        _pause = runtime.GetSystem<PauseMenu>();
         if (_options.ShowFrameRate)
         {
-            _frameRateLabel = new FrameRateLabel(graphics.Text, graphics.Sprites);
-            graphics.Renderer.AddPass(_frameRateLabel);
+            _frameRateLabel = runtime.GetSystem<FrameRateLabel>();
+            _frameRateLabel.Show();
         }
     }
 
@@ -55,11 +53,8 @@ public sealed class DesktopHost : IDisposable
 
     public bool IsPaused => _pause.IsOpen;
 
-    /// <summary>The pause overlay's pages, for tests that press its keys.</summary>
-    internal PauseScreens PauseScreens => _pause.Screens;
-
     /// <summary>True once the window was closed, Quit was chosen or the game asked to quit.</summary>
-    public bool ShouldClose => _quitChosen || _window.CloseRequested || _runtime.QuitRequested;
+    public bool ShouldClose => _pause.QuitChosen || _window.CloseRequested || _runtime.QuitRequested;
 
     /// <summary>Runs frames until the loop should end, or until <paramref name="maxFrames"/> have run.</summary>
     public void Run(int? maxFrames = null)
@@ -77,6 +72,7 @@ public sealed class DesktopHost : IDisposable
         if (_pause.IsOpen)
         {
             DeviceInput.Release(_runtime.Input);
+            _input.Poll(_pause.Input);
         }
         else if (_options.ScriptedInput is { } script)
         {
@@ -90,6 +86,11 @@ public sealed class DesktopHost : IDisposable
         UpdatePlatform();
         _runtime.Tick(Rl.GetFrameTime());
         _graphics.Present();
+        if (_frameRateLabel is not null)
+        {
+            _frameRateLabel.DrawCalls = _graphics.Renderer.Context.Statistics.DrawCalls;
+        }
+
         FrameCount++;
     }
 
@@ -104,11 +105,11 @@ public sealed class DesktopHost : IDisposable
     {
         if (paused)
         {
-            Pause();
+            _pause.Open();
         }
         else
         {
-            Resume();
+            _pause.Close();
         }
     }
 
@@ -119,58 +120,15 @@ public sealed class DesktopHost : IDisposable
             _window.ToggleFullscreen();
         }
 
-        if (!_pause.IsOpen)
+        // Back first takes the keyboard's focus off the game's buttons; with none, it pauses.
+        if (!_pause.IsOpen && BackPressed() && !_runtime.GetSystem<UiSystem>().ClearKeyboardFocus())
         {
-            // Back first takes the keyboard's focus off the game's buttons; with none, it pauses.
-            if (BackPressed() && !_runtime.GetSystem<UiSystem>().ClearKeyboardFocus())
-            {
-                Pause();
-            }
-
-            return;
-        }
-
-        switch (_pause.ReadChoice(_window.Width, _window.Height))
-        {
-            case PauseAction.Resume:
-                Resume();
-                break;
-            case PauseAction.Quit:
-                _quitChosen = true;
-                break;
+            _pause.Open();
         }
     }
 
     private static bool BackPressed() =>
         Rl.IsKeyPressed(KeyboardKey.Escape) || Rl.IsKeyPressed(KeyMap.NativeOf(KeyBindings.Get(InputAction.Back)));
-
-    private void Pause()
-    {
-        if (_pause.IsOpen)
-        {
-            return;
-        }
-
-        _pause.IsOpen = true;
-        _timeScaleBeforePause = Time.TimeScale;
-        Time.TimeScale = 0f;
-        _audioPausedBeforePause = AudioSystem.PauseAll;
-        AudioSystem.PauseAll = true;
-        _runtime.NotifyPause(true);
-    }
-
-    private void Resume()
-    {
-        if (!_pause.IsOpen)
-        {
-            return;
-        }
-
-        _pause.IsOpen = false;
-        Time.TimeScale = _timeScaleBeforePause;
-        AudioSystem.PauseAll = _audioPausedBeforePause;
-        _runtime.NotifyPause(false);
-    }
 
     private void UpdatePlatform()
     {
@@ -186,19 +144,13 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
-    /// <summary>Takes the host's overlays off the renderer (the graphics may outlive the host) and its audio output off the runtime.</summary>
+    /// <summary>Takes the host's audio output off the runtime.</summary>
     public void Dispose()
     {
         var audio = _runtime.GetSystem<AudioSystem>();
         if (_audio is not null && audio.Output == _audio)
         {
             audio.Output = new SilentAudioOutput();
-        }
-
-        _graphics.Renderer.RemovePass(_pause);
-        if (_frameRateLabel is not null)
-        {
-            _graphics.Renderer.RemovePass(_frameRateLabel);
         }
     }
 }
