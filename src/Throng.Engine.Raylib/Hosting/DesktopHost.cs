@@ -1,5 +1,6 @@
 using Throng.Engine.Audio;
 using Throng.Engine.Input;
+using Throng.Engine.Services;
 using Throng.Engine.UI;
 
 namespace Throng.Engine.Raylib;
@@ -7,11 +8,12 @@ namespace Throng.Engine.Raylib;
 /// <summary>
 /// Runs the engine in the game window, one frame per <see cref="Step"/>: read the devices, tell the
 /// runtime the screen, clock and display rate, run the frame with the real frame time, draw, present.
-/// Esc (or the player's back key) pauses (time stops, all game audio holds, the pause notification goes out,
-/// an overlay offers Resume, Settings and Quit), after first taking the keyboard's focus off the game's buttons; F11 toggles fullscreen; closing the window, Quit or the game's own quit request
-/// ends the loop. Fed frames (a replay) bring their own input, screen and lengths, and Esc then holds the
-/// replay without telling the game. The host gives the runtime the window's services: the real font's metrics for the
-/// UI layout and the audio output. Haptic feedback shows as the renderer's camera nudge only: the
+/// Esc (or the player's back key) opens the engine's pause (<see cref="PauseMenu"/>), after first taking the keyboard's
+/// focus off the game's buttons; while it is open the devices feed the pause, not the game. F11 toggles fullscreen;
+/// closing the window, Quit or the game's own quit request ends the loop. The host gives the runtime the window's
+/// services: the real font's metrics for the UI layout, the audio output and the renderer's draw calls for the
+/// frame-rate label. Fed frames (a replay) bring their own input, screen and lengths; Esc then holds the replay (the
+/// picture stands still, no frame runs) and Esc again goes on, without telling the game. Haptic feedback shows as the renderer's camera nudge only: the
 /// raylib build in Raylib-cs binds gamepad vibration but its desktop (GLFW) platform does not implement it.
 /// </summary>
 public sealed class DesktopHost : IDisposable
@@ -24,9 +26,8 @@ public sealed class DesktopHost : IDisposable
     private readonly DeviceInput _input = new();
     private readonly PauseMenu _pause;
     private readonly FrameRateLabel? _frameRateLabel;
-    private readonly PauseSwitch _gamePause = new();
     private int _frameRate = -1;
-    private bool _quitChosen;
+    private bool _replayHeld;
 
     /// <summary>Hosts <paramref name="runtime"/> in the window; <paramref name="audio"/> becomes the runtime's audio output (none: the silent one stays).</summary>
     public DesktopHost(Runtime runtime, GameWindow window, Graphics graphics, IAudioOutput? audio = null, DesktopHostOptions? options = null)
@@ -42,24 +43,20 @@ public sealed class DesktopHost : IDisposable
             runtime.GetSystem<AudioSystem>().Output = audio;
         }
 
-        _pause = new PauseMenu(graphics.Text, graphics.Sprites);
-        graphics.Renderer.AddPass(_pause);
+        _pause = runtime.GetSystem<PauseMenu>();
         if (_options.ShowFrameRate)
         {
-            _frameRateLabel = new FrameRateLabel(graphics.Text, graphics.Sprites);
-            graphics.Renderer.AddPass(_frameRateLabel);
+            _frameRateLabel = runtime.GetSystem<FrameRateLabel>();
+            _frameRateLabel.Show();
         }
     }
 
     public int FrameCount { get; private set; }
 
-    public bool IsPaused => _pause.IsOpen;
-
-    /// <summary>The pause overlay's pages, for tests that press its keys.</summary>
-    internal PauseScreens PauseScreens => _pause.Screens;
+    public bool IsPaused => _pause.IsOpen || _replayHeld;
 
     /// <summary>True once the window was closed, Quit was chosen or the game asked to quit.</summary>
-    public bool ShouldClose => _quitChosen || _window.CloseRequested || _runtime.QuitRequested;
+    public bool ShouldClose => _pause.QuitChosen || _window.CloseRequested || _runtime.QuitRequested;
 
     /// <summary>Runs frames until the loop should end, or until <paramref name="maxFrames"/> have run.</summary>
     public void Run(int? maxFrames = null)
@@ -83,6 +80,7 @@ public sealed class DesktopHost : IDisposable
         if (_pause.IsOpen)
         {
             DeviceInput.Release(_runtime.Input);
+            _input.Poll(_pause.Input);
         }
         else if (_options.ScriptedInput is { } script)
         {
@@ -95,14 +93,14 @@ public sealed class DesktopHost : IDisposable
 
         UpdatePlatform();
         _runtime.Tick(Rl.GetFrameTime());
-        _graphics.Present();
+        Present();
         FrameCount++;
     }
 
-    /// <summary>A fed frame keeps the feed's screen and length; the overlay holds the feed without pausing the game.</summary>
+    /// <summary>A fed frame keeps the feed's screen and length; a held replay runs no frame.</summary>
     private void StepFed(IFrameFeed feed)
     {
-        if (!_pause.IsOpen)
+        if (!_replayHeld)
         {
             var seconds = feed.Next(_runtime);
             UpdatePlatform(keepScreen: true);
@@ -110,7 +108,16 @@ public sealed class DesktopHost : IDisposable
             FrameCount++;
         }
 
+        Present();
+    }
+
+    private void Present()
+    {
         _graphics.Present();
+        if (_frameRateLabel is not null)
+        {
+            _frameRateLabel.DrawCalls = _graphics.Renderer.Context.Statistics.DrawCalls;
+        }
     }
 
     /// <summary>Draws the current state once more and returns the picture (for the screenshot at exit).</summary>
@@ -119,16 +126,20 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Sends the quit notification; the caller then disposes the runtime, graphics and window.</summary>
     public void Quit() => _runtime.NotifyQuit();
 
-    /// <summary>Pauses (time stops, all game audio holds, the pause notification goes out, the overlay shows) or resumes.</summary>
+    /// <summary>Pauses (time stops, all game audio holds, the pause notification goes out, the overlay shows) or resumes; a replay is held or goes on.</summary>
     public void SetPaused(bool paused)
     {
-        if (paused)
+        if (_options.Feed is not null)
         {
-            Pause();
+            _replayHeld = paused;
+        }
+        else if (paused)
+        {
+            _pause.Open();
         }
         else
         {
-            Resume();
+            _pause.Close();
         }
     }
 
@@ -139,48 +150,21 @@ public sealed class DesktopHost : IDisposable
             _window.ToggleFullscreen();
         }
 
-        if (!_pause.IsOpen)
+        if (_options.Feed is not null)
         {
-            // Back first takes the keyboard's focus off the game's buttons; with none, it pauses.
-            if (BackPressed() && !_runtime.GetSystem<UiSystem>().ClearKeyboardFocus())
-            {
-                Pause();
-            }
-
+            _replayHeld ^= BackPressed();
             return;
         }
 
-        switch (_pause.ReadChoice(_window.Width, _window.Height))
+        // Back first takes the keyboard's focus off the game's buttons; with none, it pauses.
+        if (!_pause.IsOpen && BackPressed() && !_runtime.GetSystem<UiSystem>().ClearKeyboardFocus())
         {
-            case PauseAction.Resume:
-                Resume();
-                break;
-            case PauseAction.Quit:
-                _quitChosen = true;
-                break;
+            _pause.Open();
         }
     }
 
     private static bool BackPressed() =>
         Rl.IsKeyPressed(KeyboardKey.Escape) || Rl.IsKeyPressed(KeyMap.NativeOf(KeyBindings.Get(InputAction.Back)));
-
-    private void Pause()
-    {
-        _pause.IsOpen = true;
-        if (_options.Feed is null)
-        {
-            _gamePause.Set(_runtime, true);
-        }
-    }
-
-    private void Resume()
-    {
-        _pause.IsOpen = false;
-        if (_options.Feed is null)
-        {
-            _gamePause.Set(_runtime, false);
-        }
-    }
 
     private void UpdatePlatform(bool keepScreen = false)
     {
@@ -200,19 +184,13 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
-    /// <summary>Takes the host's overlays off the renderer (the graphics may outlive the host) and its audio output off the runtime.</summary>
+    /// <summary>Takes the host's audio output off the runtime.</summary>
     public void Dispose()
     {
         var audio = _runtime.GetSystem<AudioSystem>();
         if (_audio is not null && audio.Output == _audio)
         {
             audio.Output = new SilentAudioOutput();
-        }
-
-        _graphics.Renderer.RemovePass(_pause);
-        if (_frameRateLabel is not null)
-        {
-            _graphics.Renderer.RemovePass(_frameRateLabel);
         }
     }
 }

@@ -21,17 +21,18 @@ public sealed class PauseSwitch
         }
 
         IsPaused = paused;
+        var audio = runtime.GetSystem<AudioSystem>();
         if (paused)
         {
-            _timeScaleBefore = Time.TimeScale;
-            Time.TimeScale = 0f;
-            _audioPausedBefore = AudioSystem.PauseAll;
-            AudioSystem.PauseAll = true;
+            _timeScaleBefore = runtime.Time.TimeScale;
+            runtime.Time.TimeScale = 0f;
+            _audioPausedBefore = audio.Paused;
+            audio.Paused = true;
         }
         else
         {
-            Time.TimeScale = _timeScaleBefore;
-            AudioSystem.PauseAll = _audioPausedBefore;
+            runtime.Time.TimeScale = _timeScaleBefore;
+            audio.Paused = _audioPausedBefore;
         }
 
         runtime.NotifyPause(paused);

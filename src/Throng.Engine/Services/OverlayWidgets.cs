@@ -15,11 +15,13 @@ internal static class OverlayWidgets
     public static readonly Vector2 BottomCentre = new(0.5f, 0f);
     public static readonly Vector2 TopCentre = new(0.5f, 1f);
 
-    public static Canvas CreateCanvas(string name, int sortingOrder)
+    public static Canvas CreateCanvas(string name, int sortingOrder, CanvasScaleMode scaleMode = CanvasScaleMode.ScaleWithScreenSize)
     {
         var obj = new GameObject(name);
         RectTransform.GetOrAdd(obj);
-        obj.AddComponent<CanvasScaler>().ReferenceResolution = CanvasScaler.DefaultReferenceResolution;
+        var scaler = obj.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = CanvasScaler.DefaultReferenceResolution;
+        scaler.ScaleMode = scaleMode;
         var canvas = obj.AddComponent<Canvas>();
         canvas.SortingOrder = sortingOrder;
         EngineObject.DontDestroyOnLoad(obj);

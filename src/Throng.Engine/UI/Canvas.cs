@@ -83,6 +83,9 @@ public sealed class Canvas : Behaviour
 
     internal int RegistrationNumber { get; set; }
 
+    /// <summary>Lays its text out at the authored size whatever the player's text size: the platform's overlays whose rows are cut to their words.</summary>
+    internal bool KeepsTextSize { get; set; }
+
     protected internal override void OnEnable()
     {
         var system = Runtime.GetSystem<UiSystem>();

@@ -61,6 +61,16 @@ public sealed class UiSystem : EngineSystem
     /// <summary>Takes the keyboard's focus away (the keyboard's "back"); true when there was one.</summary>
     public bool ClearKeyboardFocus() => _navigator.Clear(_router);
 
+    /// <summary>Gives the keyboard's focus, ring and all, to a control the platform's own overlay moves it to.</summary>
+    internal void FocusByKeyboard(Selectable selectable)
+    {
+        if (KeyboardFocus != selectable)
+        {
+            _navigator.Focus(selectable, _router);
+            _drawListStale = true;
+        }
+    }
+
     /// <summary>True when the pointer was over an element that takes it when input was last routed.</summary>
     public bool IsPointerOverUi => _router.Hovered is not null;
 

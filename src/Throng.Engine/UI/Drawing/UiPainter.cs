@@ -73,7 +73,7 @@ internal sealed class UiPainter
     {
         var rect = label.RectTransform.Rect;
         var tint = label.Tint;
-        _textLayout.Lay(label, rect, Measurer, _view.IsWorldSpace ? 1f : TextScale);
+        _textLayout.Lay(label, rect, Measurer, _view.IsWorldSpace || _view.Canvas.KeepsTextSize ? 1f : TextScale);
         foreach (var run in _textLayout.Runs)
         {
             var color = run.Color * tint;

@@ -32,6 +32,13 @@ internal sealed class KeyboardNavigator
         }
     }
 
+    /// <summary>Gives the keyboard's focus (shown with its ring) to <paramref name="selectable"/>.</summary>
+    public void Focus(Selectable selectable, PointerRouter router)
+    {
+        _focused = selectable;
+        router.Select(selectable);
+    }
+
     /// <summary>Takes the keyboard's focus away; true when there was one.</summary>
     public bool Clear(PointerRouter router)
     {

@@ -8,4 +8,7 @@ public enum CanvasScaleMode
 
     /// <summary>The canvas keeps the reference resolution's layout, scaled to the screen by width, height or a blend.</summary>
     ScaleWithScreenSize,
+
+    /// <summary>The reference resolution fitted inside the screen: the smaller of the width's and the height's scale, so nothing laid out inside it is cut off.</summary>
+    FitInside,
 }

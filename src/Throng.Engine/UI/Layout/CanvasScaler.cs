@@ -60,6 +60,11 @@ public sealed class CanvasScaler : Behaviour
         }
 
         var reference = Vector2.Max(_referenceResolution, Vector2.One);
+        if (_scaleMode == CanvasScaleMode.FitInside)
+        {
+            return MathF.Min(Math.Max(screenSize.X, 1f) / reference.X, Math.Max(screenSize.Y, 1f) / reference.Y);
+        }
+
         var widthLog = MathF.Log2(Math.Max(screenSize.X, 1f) / reference.X);
         var heightLog = MathF.Log2(Math.Max(screenSize.Y, 1f) / reference.Y);
         return MathF.Pow(2f, Scalars.LerpUnclamped(widthLog, heightLog, Scalars.Clamp01(_matchWidthOrHeight)));

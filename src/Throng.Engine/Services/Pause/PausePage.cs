@@ -1,7 +1,7 @@
-namespace Throng.Engine.Raylib;
+namespace Throng.Engine.Services;
 
 /// <summary>The buttons of one page of the pause overlay, top to bottom.</summary>
-internal sealed record PausePage(string Title, PauseItem[] Items)
+public sealed record PausePage(string Title, PauseItem[] Items)
 {
     public static readonly PausePage Pause = new("PAUSED", [PauseItem.Resume, PauseItem.Settings, PauseItem.Quit]);
 

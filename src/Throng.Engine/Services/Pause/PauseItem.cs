@@ -1,7 +1,7 @@
-namespace Throng.Engine.Raylib;
+namespace Throng.Engine.Services;
 
 /// <summary>The buttons of the pause overlay's two pages: the pause page, then the settings page.</summary>
-internal enum PauseItem
+public enum PauseItem
 {
     Resume,
     Settings,

@@ -1,15 +1,12 @@
 using Throng.Engine.Input;
-using Throng.Engine.Raylib;
+using Throng.Engine.Services;
 
-namespace Throng.Render.Tests.Hosting;
+namespace Throng.Engine.Tests.Services;
 
-/// <summary>The pause overlay's pages driven by keys alone; no window needed.</summary>
-public sealed class PauseScreensTests : IDisposable
+/// <summary>The pause overlay's pages driven by keys alone.</summary>
+public sealed class PauseScreensTests : EngineTest
 {
-    private readonly Runtime _runtime = Runtime.Start(new RuntimeOptions { Seed = 3 });
     private readonly PauseScreens _screens = new();
-
-    public void Dispose() => _runtime.Dispose();
 
     private PauseAction Press(params Key[] keys)
     {

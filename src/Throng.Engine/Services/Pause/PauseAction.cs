@@ -1,7 +1,7 @@
-namespace Throng.Engine.Raylib;
+namespace Throng.Engine.Services;
 
 /// <summary>What the player chose on the pause overlay this frame.</summary>
-internal enum PauseAction
+public enum PauseAction
 {
     None,
     Resume,

@@ -1,13 +1,13 @@
 using Throng.Engine.Input;
 
-namespace Throng.Engine.Raylib;
+namespace Throng.Engine.Services;
 
 /// <summary>
 /// What the pause overlay shows and does, apart from drawing: the pause page (Resume, Settings, Quit) and the
 /// settings page, the keyboard focus on each (Up, Down and Tab move it, Enter, Space or the confirm key press,
 /// Esc or the back key go back), and a key row waiting for the key to bind.
 /// </summary>
-internal sealed class PauseScreens
+public sealed class PauseScreens
 {
     private int _focus;
 

@@ -1,6 +1,6 @@
 using Throng.Engine.Input;
 
-namespace Throng.Engine.Raylib;
+namespace Throng.Engine.Services;
 
 /// <summary>The words on the pause overlay's buttons: a name, and on the settings rows the current value.</summary>
 internal static class PauseLabels
