@@ -110,6 +110,18 @@ public sealed class AutoplayTests
         }
     }
 
+    [Fact]
+    public void With_ads_on_the_bot_plays_three_levels_in_a_row_through_the_videos_it_claims()
+    {
+        using var run = new BotRun(runs: 3, level: 1, adAppKey: "0a1b2c3d4");
+
+        var played = run.PlayUntil(reports: 3, maxGameSeconds: 3 * 120f);
+
+        Assert.True(played, $"only {run.Reports.Count} runs finished, the bot waiting in {run.Bot.PhaseName}");
+        Assert.All(run.Reports, r => Assert.Equal("won", r.Result));
+        Assert.Contains(run.Reports, r => r.CoinsAfter - r.CoinsBefore > 1000);
+    }
+
     /// <summary>What a freshly loaded level holds: live objects, run-event handlers, pools (and, reported only, managed memory).</summary>
     private readonly record struct Footprint(string Scene, int Objects, int Handlers, int Pools)
     {

@@ -231,15 +231,23 @@ internal sealed class AutoplayBot
         return true;
     }
 
-    /// <summary>Waits for the reload the tap asked for; taps again if it did not come.</summary>
+    /// <summary>Waits for the reload the tap asked for (an interstitial the tap brought up comes first); taps again if it did not come.</summary>
     private void Leave()
     {
         if (!EngineObject.IsAlive(_controller))
         {
             _shopping = new MainPanelShopping(_finished);
             Enter(Phase.WaitForLevel);
+            return;
         }
-        else if (!_tap.IsBusy && _screens.PopUp() is { } popUp)
+
+        if (AdWatcher.IsOnScreen)
+        {
+            // The reload follows the ad's close: the wait for it starts once the ad is gone.
+            _phaseStarted = Time.UnscaledElapsed;
+        }
+
+        if (!_tap.IsBusy && _screens.PopUp() is { } popUp)
         {
             Tap(popUp);
         }
