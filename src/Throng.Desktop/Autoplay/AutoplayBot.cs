@@ -10,7 +10,7 @@ namespace Throng.Desktop.Autoplay;
 /// <summary>
 /// Plays the real game through a player's inputs: taps the play area to start, steers with the stick
 /// through the best gate of each row for the current crowd, holds still in fights, answers the rating
-/// dialog with five stars and the ads and level-complete screen as a player would (see
+/// dialog with "Not now" and the ads and level-complete screen as a player would (see
 /// <see cref="ResultScreens"/>), buys an affordable offer now and then, and goes on. It reads the level ahead from
 /// the scene as a tool may, and reports each run as one JSON line.
 /// </summary>
