@@ -60,6 +60,13 @@ internal sealed class BotRun : IDisposable
         return Reports.Count >= reports;
     }
 
+    /// <summary>Plays one frame with the input as the test set it, the bot idle, and records it.</summary>
+    public void StepWithoutBot()
+    {
+        Host.Step();
+        _recorder?.AfterFrame(Host.Input);
+    }
+
     public void Dispose()
     {
         _recorder?.Dispose();

@@ -55,6 +55,9 @@ public sealed class UiSystem : EngineSystem
     /// <summary>The control that has the keyboard focus, or null.</summary>
     public Selectable? Selected => _router.Selected;
 
+    /// <summary>True while a text field has the focus: the keys type into it.</summary>
+    public bool IsTextFieldFocused => Selected is InputField { IsFocused: true };
+
     /// <summary>The control the keyboard moved the focus to (shown with a ring; the keys then move the focus, not the crowd), or null.</summary>
     public Selectable? KeyboardFocus => _navigator.Focused(_router);
 
