@@ -141,8 +141,8 @@ public sealed class DesktopHost : IDisposable
 
         if (!_pause.IsOpen)
         {
-            // Back first takes the keyboard's focus off the game's buttons; with none, it pauses.
-            if (BackPressed() && !_runtime.GetSystem<UiSystem>().ClearKeyboardFocus())
+            // Back first closes the panel on screen or takes the keyboard's focus off the game's buttons; with neither, it pauses.
+            if (BackPressed() && !_runtime.GetSystem<UiSystem>().GoBack())
             {
                 Pause();
             }
