@@ -1,6 +1,7 @@
 using LUMAKI;
 using Throng.Desktop.Autoplay;
 using Throng.Engine.Content;
+using Throng.Engine.Services;
 using Xunit.Abstractions;
 
 namespace Throng.Desktop.Tests;
@@ -108,6 +109,22 @@ public sealed class AutoplayTests
         {
             Assert.Single(level.Distinct());
         }
+    }
+
+    [Fact]
+    public void With_ads_on_the_bot_plays_three_levels_in_a_row_through_the_videos_it_claims_and_declines_the_rating_dialog()
+    {
+        using var run = new BotRun(runs: 3, level: 1, adAppKey: "0a1b2c3d4");
+        InAppReview.Current.Presenter = InAppReview.Current.ShowRatingDialog;
+
+        var played = run.PlayUntil(reports: 3, maxGameSeconds: 3 * 120f);
+
+        Assert.True(played, $"only {run.Reports.Count} runs finished, the bot waiting in {run.Bot.PhaseName}");
+        Assert.All(run.Reports, r => Assert.Equal("won", r.Result));
+        Assert.Contains(run.Reports, r => r.CoinsAfter - r.CoinsBefore > 1000);
+        Assert.Equal(1, InAppReview.Current.LaunchCount);
+        Assert.Null(InAppReview.Current.OpenDialog);
+        Assert.DoesNotContain(run.Host.Log.Messages(LogLevel.Info), m => m.StartsWith("Review flow closed with", StringComparison.Ordinal));
     }
 
     /// <summary>What a freshly loaded level holds: live objects, run-event handlers, pools (and, reported only, managed memory).</summary>

@@ -2,6 +2,8 @@ using System.Text.Json.Nodes;
 using LUMAKI;
 using Throng.Desktop.Autoplay;
 using Throng.Desktop.Replay;
+using Throng.Engine.Input;
+using Throng.Engine.UI;
 
 namespace Throng.Desktop.Tests;
 
@@ -50,6 +52,39 @@ public sealed class ReplayTests : IClassFixture<ReplayTests.LevelOneRecording>, 
         Assert.Equal("BonusLevel", played.Scene);
         Assert.Null(feed.Divergence);
         Assert.Equal(played, Assert.Single(replayed));
+    }
+
+    [Fact]
+    public void No_key_is_recorded_while_a_text_field_has_the_focus()
+    {
+        var path = Path.Combine(_folder.FullName, "typed.jsonl");
+        using (var run = new BotRun(runs: 1, level: 1, recordPath: path))
+        {
+            var field = new GameObject("Password").AddComponent<InputField>();
+            run.StepWithoutBot();
+            field.ActivateInputField();
+            Hold(run, Key.W, Key.A, Key.S, Key.D, Key.Enter);
+            field.DeactivateInputField();
+            Hold(run, Key.D);
+        }
+
+        var keys = File.ReadLines(path).Skip(1).Select(line => JsonNode.Parse(line)!["k"]).OfType<JsonNode>().Select(k => (int)k).ToArray();
+
+        Assert.Equal([1 << Array.IndexOf(Enum.GetValues<Key>(), Key.D), 0], keys);
+    }
+
+    /// <summary>Holds each key for two frames, one after the other.</summary>
+    private static void Hold(BotRun run, params Key[] keys)
+    {
+        foreach (var key in keys)
+        {
+            run.Host.Input.SetKey(key, true);
+            run.StepWithoutBot();
+            run.StepWithoutBot();
+            run.Host.Input.SetKey(key, false);
+        }
+
+        run.StepWithoutBot();
     }
 
     [Theory]

@@ -10,7 +10,7 @@ namespace Throng.Desktop.Autoplay;
 /// <summary>
 /// Plays the real game through a player's inputs: taps the play area to start, steers with the stick
 /// through the best gate of each row for the current crowd, holds still in fights, answers the rating
-/// dialog with five stars and the ads and level-complete screen as a player would (see
+/// dialog with "Not now" and the ads and level-complete screen as a player would (see
 /// <see cref="ResultScreens"/>), buys an affordable offer now and then, and goes on. It reads the level ahead from
 /// the scene as a tool may, and reports each run as one JSON line.
 /// </summary>
@@ -231,15 +231,23 @@ internal sealed class AutoplayBot
         return true;
     }
 
-    /// <summary>Waits for the reload the tap asked for; taps again if it did not come.</summary>
+    /// <summary>Waits for the reload the tap asked for (an interstitial the tap brought up comes first); taps again if it did not come.</summary>
     private void Leave()
     {
         if (!EngineObject.IsAlive(_controller))
         {
             _shopping = new MainPanelShopping(_finished);
             Enter(Phase.WaitForLevel);
+            return;
         }
-        else if (!_tap.IsBusy && _screens.PopUp() is { } popUp)
+
+        if (AdWatcher.IsOnScreen)
+        {
+            // The reload follows the ad's close: the wait for it starts once the ad is gone.
+            _phaseStarted = Time.UnscaledElapsed;
+        }
+
+        if (!_tap.IsBusy && _screens.PopUp() is { } popUp)
         {
             Tap(popUp);
         }

@@ -21,7 +21,7 @@ internal sealed class ResultScreens
 
     public ResultScreens(bool wantsClaim) => _wantsClaim = wantsClaim;
 
-    /// <summary>The pop-up a player answers before anything else (an ad's close, the rating dialog, a completed prop), or null.</summary>
+    /// <summary>The pop-up a player answers before anything else (an ad's close, the rating dialog's "Not now", a completed prop), or null.</summary>
     public Button? PopUp()
     {
         if (AdWatcher.IsOnScreen)
@@ -31,7 +31,7 @@ internal sealed class ResultScreens
 
         if (InAppReview.Current.OpenDialog is { } dialog)
         {
-            return dialog.SelectedStars == 0 ? dialog.StarButtons[^1] : dialog.RateButton;
+            return dialog.NotNowButton;
         }
 
         var claim = Shown("ItemUnlocked/Claim");

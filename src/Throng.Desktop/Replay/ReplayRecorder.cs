@@ -2,13 +2,14 @@ using System.Text.Json;
 using Throng.Desktop.Autoplay;
 using Throng.Engine;
 using Throng.Engine.Input;
+using Throng.Engine.UI;
 
 namespace Throng.Desktop.Replay;
 
 /// <summary>
 /// Writes a run as a recording: the header, then one line for each frame where something changed (the input, the
 /// frame's length, a run the bot starts or reports) or the world's checksum is due, then the end line with the frame
-/// count and the last checksum. Marks made before a frame belong to that frame.
+/// count and the last checksum. Marks made before a frame belong to that frame. No key is recorded while a text field has the focus.
 /// </summary>
 internal sealed class ReplayRecorder : IDisposable
 {
@@ -20,6 +21,8 @@ internal sealed class ReplayRecorder : IDisposable
     private bool _runStarts;
     private string? _report;
     private bool _ended;
+    private bool _typingBefore;
+    private int _keysFromTyping;
 
     private ReplayRecorder(FileStream file, RecordingHeader header)
     {
@@ -53,7 +56,7 @@ internal sealed class ReplayRecorder : IDisposable
     public void AfterFrame(InputState input)
     {
         var frame = Time.FrameCount;
-        var now = InputFrame.Latched(input);
+        var now = WithoutTyping(InputFrame.Latched(input));
         var seconds = Time.UnscaledDeltaTime;
         var checksumDue = frame % _checksumEvery == 0;
         if (now == _before && seconds.Equals(_frameSecondsBefore) && !_runStarts && _report is null && !checksumDue)
@@ -101,6 +104,17 @@ internal sealed class ReplayRecorder : IDisposable
     {
         _writer.Dispose();
         _file.Dispose();
+    }
+
+    /// <summary>The frame without its keys when a text field had the focus before or after it, and without the keys pressed then
+    /// until they are released (the Enter that ends the edit), so no typed key reaches the file.</summary>
+    private InputFrame WithoutTyping(InputFrame frame)
+    {
+        var typingNow = UiSystem.Current.IsTextFieldFocused;
+        var typing = _typingBefore || typingNow;
+        _typingBefore = typingNow;
+        _keysFromTyping = typing ? frame.Keys : _keysFromTyping & frame.Keys;
+        return frame with { Keys = frame.Keys & ~_keysFromTyping };
     }
 
     private void WriteMarks()

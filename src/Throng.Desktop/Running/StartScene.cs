@@ -65,6 +65,6 @@ internal static class StartScene
         PlayerPrefs.SetInt(SettingsKey.LEVEL_INDEX, index);
 
         // A level asked for on the command line is the campaign's, even when the last run quit in a replay.
-        PlayerPrefs.SetInt(SettingsKey.LEVEL_SELECT_REPLAY, 0);
+        LevelController.EndReplay();
     }
 }

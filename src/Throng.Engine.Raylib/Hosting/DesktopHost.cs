@@ -156,8 +156,8 @@ public sealed class DesktopHost : IDisposable
             return;
         }
 
-        // Back first takes the keyboard's focus off the game's buttons; with none, it pauses.
-        if (!_pause.IsOpen && BackPressed() && !_runtime.GetSystem<UiSystem>().ClearKeyboardFocus())
+        // Back first closes the panel on screen or takes the keyboard's focus off the game's buttons; with neither, it pauses.
+        if (!_pause.IsOpen && BackPressed() && !_runtime.GetSystem<UiSystem>().GoBack())
         {
             _pause.Open();
         }

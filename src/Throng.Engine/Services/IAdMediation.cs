@@ -15,6 +15,9 @@ public interface IAdMediation
     /// <summary>Whether a rewarded video is loaded and can be shown now.</summary>
     bool IsRewardedVideoAvailable { get; }
 
+    /// <summary>True while an interstitial, a rewarded video or an advertiser's page covers the screen.</summary>
+    bool IsShowingFullScreenAd { get; }
+
     event Action? InterstitialClosed;
 
     /// <summary>A requested interstitial could not be loaded.</summary>

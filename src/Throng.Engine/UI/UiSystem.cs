@@ -12,6 +12,7 @@ public sealed class UiSystem : EngineSystem
 {
     private readonly List<Canvas> _canvases = new(8);
     private readonly List<EventSystem> _eventSystems = new(1);
+    private readonly List<BackButton> _backButtons = new(2);
     private readonly CanvasOrder _order = new();
     private readonly PointerRouter _router = new();
     private readonly KeyboardNavigator _navigator = new();
@@ -55,10 +56,13 @@ public sealed class UiSystem : EngineSystem
     /// <summary>The control that has the keyboard focus, or null.</summary>
     public Selectable? Selected => _router.Selected;
 
+    /// <summary>True while a text field has the focus: the keys type into it.</summary>
+    public bool IsTextFieldFocused => Selected is InputField { IsFocused: true };
+
     /// <summary>The control the keyboard moved the focus to (shown with a ring; the keys then move the focus, not the crowd), or null.</summary>
     public Selectable? KeyboardFocus => _navigator.Focused(_router);
 
-    /// <summary>Takes the keyboard's focus away (the keyboard's "back"); true when there was one.</summary>
+    /// <summary>Takes the keyboard's focus away; true when there was one.</summary>
     public bool ClearKeyboardFocus() => _navigator.Clear(_router);
 
     /// <summary>Gives the keyboard's focus, ring and all, to a control the platform's own overlay moves it to.</summary>
@@ -69,6 +73,23 @@ public sealed class UiSystem : EngineSystem
             _navigator.Focus(selectable, _router);
             _drawListStale = true;
         }
+    }
+
+    /// <summary>
+    /// The player's back key, for the host to call before it pauses: presses the <see cref="BackButton"/> shown last (a panel's
+    /// DONE), else takes the keyboard's focus away; true when it did either, false when going back is the host's (a pause).
+    /// </summary>
+    public bool GoBack()
+    {
+        for (var i = _backButtons.Count - 1; i >= 0; i--)
+        {
+            if (_backButtons[i].Press())
+            {
+                return true;
+            }
+        }
+
+        return ClearKeyboardFocus();
     }
 
     /// <summary>True when the pointer was over an element that takes it when input was last routed.</summary>
@@ -114,6 +135,10 @@ public sealed class UiSystem : EngineSystem
         _canvases.Remove(canvas);
         _drawListStale = true;
     }
+
+    internal void AddBackButton(BackButton button) => _backButtons.Add(button);
+
+    internal void RemoveBackButton(BackButton button) => _backButtons.Remove(button);
 
     internal void Add(EventSystem eventSystem) => _eventSystems.Add(eventSystem);
 

@@ -15,12 +15,14 @@ public sealed partial class GameController
 
     private static void LevelFailedEvent(int levelCount) => LumakiAnalytics.instance?.LogLevelFailedEvent(levelCount);
 
+    /// <summary>True once the level-complete screen has played its sequence and no ad (a claimed reward's video) covers the screen.</summary>
+    private static bool ReviewMayOpen() =>
+        (FindObjectOfType<LevelComplete>() is not { } screen || screen.IsSequenceOver) && !Ads.AdManager.Service.IsShowingFullScreenAd;
+
     /// <summary>
     /// The review routine: request the platform's review flow and, when the request succeeds, launch it once
-    /// the level-complete screen has played its sequence, so the rating dialog never covers the win.
+    /// <see cref="ReviewMayOpen"/>, so the rating dialog never covers the win or an ad.
     /// </summary>
-    private static bool LevelCompleteIsOver() => FindObjectOfType<LevelComplete>() is not { } screen || screen.IsSequenceOver;
-
     public IEnumerator RequestReview()
     {
         _reviewManager = InAppReview.Current;
@@ -32,7 +34,7 @@ public sealed partial class GameController
         }
 
         _playReviewInfo = request.Info;
-        yield return new WaitUntil(LevelCompleteIsOver);
+        yield return new WaitUntil(ReviewMayOpen);
         var launch = _reviewManager.LaunchReviewFlow(_playReviewInfo!);
         yield return launch;
         _playReviewInfo = null;

@@ -177,8 +177,11 @@ public sealed class LevelController : Singleton<LevelController>
     {
         _levelIndex = StoredCampaignIndex;
         PlayerPrefs.SetInt(SettingsKey.LEVEL_INDEX, _levelIndex);
-        PlayerPrefs.SetInt(SettingsKey.LEVEL_SELECT_REPLAY, 0);
+        EndReplay();
     }
+
+    /// <summary>Ends a level select's replay: the level stored to play next is the campaign's own (after a replay, or a jump to a level).</summary>
+    public static void EndReplay() => PlayerPrefs.SetInt(SettingsKey.LEVEL_SELECT_REPLAY, 0);
 
     private static int StoredCampaignIndex =>
         PlayerPrefs.GetInt(SettingsKey.CAMPAIGN_LEVEL_INDEX, 0) is var stored and >= 0 and < LevelCount ? stored : 0;

@@ -49,10 +49,11 @@ public sealed class DeveloperPanel : Behaviour
 
     public void ChoosePreviousLevel() => StepLevelChoice(Choices - 1);
 
-    /// <summary>Stores the chosen level and restarts into it.</summary>
+    /// <summary>Stores the chosen level as the campaign's (a level select's replay ends) and restarts into it.</summary>
     public void PlayChosenLevel()
     {
         _menu?.SetLevelIndex(_levelChoice);
+        LevelController.EndReplay();
         LevelManager.Instance?.RestartLevel();
     }
 

@@ -31,6 +31,25 @@ public sealed class AnalyticsTests : GameTest
     }
 
     [Fact]
+    public void The_first_win_s_review_waits_for_the_claimed_reward_s_video_to_close()
+    {
+        ConfigureAds(rewardedCountdownSeconds: 5f);
+        LoadMain();
+        Host.StepSeconds(1f);
+        Play(won: true);
+        Assert.True(Host.StepUntil(() => ShownButton("[Ad]ClaimRewardButton") is not null, 5f), "no claim button");
+        Tap("[Ad]ClaimRewardButton");
+
+        Assert.True(Host.StepUntil(() => ShownButton("HomeButton") is not null, 3f), "no home button");
+        Host.StepSeconds(0.5f);
+        Assert.True(SimulatedAdService.Current.IsShowingFullScreenAd);
+        Assert.Equal((1, 0), (InAppReview.Current.RequestCount, InAppReview.Current.LaunchCount));
+
+        WatchAdToTheEnd();
+        Assert.Equal(1, InAppReview.Current.LaunchCount);
+    }
+
+    [Fact]
     public void The_second_win_reports_its_level_and_opens_no_review()
     {
         PlayerPrefs.SetInt(SettingsKey.GAMEPLAY_COUNT, 1);

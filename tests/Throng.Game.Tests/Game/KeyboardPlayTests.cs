@@ -59,6 +59,28 @@ public sealed class KeyboardPlayTests : GameTest
         Assert.Equal(shown, Reached(Key.Tab));
     }
 
+    [Theory]
+    [InlineData("LevelsButton", "LevelMenu")]
+    [InlineData("PropsButton", "PropMenu")]
+    public void Back_closes_the_panel_on_screen_with_its_focus_ring_first_and_only_then_is_left_to_the_pause(string opener, string panel)
+    {
+        LoadMain();
+        PressKey(Key.Tab);
+        for (var i = 0; i < 30 && UiSystem.Current.KeyboardFocus?.Name != opener; i++)
+        {
+            PressKey(Key.Tab);
+        }
+
+        PressKey(Key.Enter);
+        Assert.True(FindObject(panel).ActiveSelf);
+        Assert.NotNull(UiSystem.Current.KeyboardFocus);
+
+        Assert.True(UiSystem.Current.GoBack());
+        Host.Step();
+        Assert.False(FindObject(panel).ActiveSelf);
+        Assert.False(UiSystem.Current.GoBack());
+    }
+
     [Fact]
     public void Enter_on_the_levels_button_opens_the_select_and_a_tile_plays_its_level()
     {

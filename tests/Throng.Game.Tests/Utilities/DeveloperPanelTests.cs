@@ -30,6 +30,26 @@ public sealed class DeveloperPanelTests : GameTest
     }
 
     [Fact]
+    public void The_level_jump_from_a_level_select_replay_plays_the_chosen_level_as_the_campaigns_own()
+    {
+        PlayerPrefs.SetInt(SettingsKey.GAMEPLAY_COUNT, 5);
+        PlayerPrefs.SetInt(SettingsKey.CAMPAIGN_LEVEL_INDEX, 5);
+        PlayerPrefs.SetInt(SettingsKey.LEVEL_SELECT_REPLAY, 1);
+        OpenDeveloperMode();
+        Assert.True(LevelController.Instance!.IsReplay);
+
+        Tap("DeveloperPanel/Next");
+        Tap("DeveloperPanel/Next");
+        Tap("DeveloperPanel/Play");
+        Host.StepSeconds(1.5f);
+        var jumped = (LevelController.Instance!.LevelIndex, LevelController.Instance.IsReplay, PlayerPrefs.GetInt(SettingsKey.LEVEL_SELECT_REPLAY));
+        GameController.Instance!.Result(true);
+
+        Assert.Equal((2, false, 0), jumped);
+        Assert.Equal(3, PlayerPrefs.GetInt(SettingsKey.LEVEL_INDEX));
+    }
+
+    [Fact]
     public void Coins_are_added_through_the_coin_counter()
     {
         PlayerPrefs.SetInt(SettingsKey.COINS, 250);

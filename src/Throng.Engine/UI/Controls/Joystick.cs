@@ -154,7 +154,7 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IPointerUpHandler
         get
         {
             // While a control has the keyboard focus the keys move the focus (or type into a text field), not the crowd.
-            if (!_keyboard || Runtime.GetSystem<UiSystem>().KeyboardFocus is not null || Runtime.GetSystem<UiSystem>().Selected is InputField { IsFocused: true })
+            if (!_keyboard || Runtime.GetSystem<UiSystem>() is { KeyboardFocus: not null } or { IsTextFieldFocused: true })
             {
                 return Vector2.Zero;
             }
