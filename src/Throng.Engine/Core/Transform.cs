@@ -106,8 +106,7 @@ public class Transform : Component
         set
         {
             ThrowIfDestroyed();
-            _localPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
-            MarkDirty();
+            SetLocal(_parent is null ? value : _parent.InverseTransformPoint(value), _localRotation);
         }
     }
 
@@ -127,8 +126,7 @@ public class Transform : Component
         set
         {
             ThrowIfDestroyed();
-            _localRotation = Quaternion.Normalize(_parent is null ? value : Quaternion.Inverse(_parent.WorldRotation) * value);
-            MarkDirty();
+            SetLocal(_localPosition, Quaternion.Normalize(_parent is null ? value : Quaternion.Inverse(_parent.WorldRotation) * value));
         }
     }
 
