@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Throng.Engine;
 
@@ -15,6 +16,7 @@ public class Transform : Component
     private Vector3 _localScale = Vector3.One;
     private Transform? _parent;
     private bool _worldDirty = true;
+    private bool _worldRotationKnown;
     private Vector3 _worldPosition;
     private Quaternion _worldRotation = Quaternion.Identity;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
@@ -59,8 +61,7 @@ public class Transform : Component
         set
         {
             ThrowIfDestroyed();
-            _localPosition = value;
-            MarkDirty();
+            SetLocal(value, _localRotation);
         }
     }
 
@@ -70,8 +71,7 @@ public class Transform : Component
         set
         {
             ThrowIfDestroyed();
-            _localRotation = Quaternion.Normalize(value);
-            MarkDirty();
+            SetLocal(_localPosition, Quaternion.Normalize(value));
         }
     }
 
@@ -81,8 +81,11 @@ public class Transform : Component
         set
         {
             ThrowIfDestroyed();
-            _localScale = value;
-            MarkDirty();
+            if (!SameBits(_localScale, value))
+            {
+                _localScale = value;
+                MarkDirty();
+            }
         }
     }
 
@@ -103,8 +106,7 @@ public class Transform : Component
         set
         {
             ThrowIfDestroyed();
-            _localPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
-            MarkDirty();
+            SetLocal(_parent is null ? value : _parent.InverseTransformPoint(value), _localRotation);
         }
     }
 
@@ -113,13 +115,18 @@ public class Transform : Component
         get
         {
             UpdateWorld();
+            if (!_worldRotationKnown)
+            {
+                _worldRotation = Quaternion.Normalize(_parent!.WorldRotation * _localRotation);
+                _worldRotationKnown = true;
+            }
+
             return _worldRotation;
         }
         set
         {
             ThrowIfDestroyed();
-            _localRotation = Quaternion.Normalize(_parent is null ? value : Quaternion.Inverse(_parent.WorldRotation) * value);
-            MarkDirty();
+            SetLocal(_localPosition, Quaternion.Normalize(_parent is null ? value : Quaternion.Inverse(_parent.WorldRotation) * value));
         }
     }
 
@@ -154,25 +161,36 @@ public class Transform : Component
         ThrowIfDestroyed();
         if (_parent is null)
         {
-            _localPosition = position;
-            _localRotation = Quaternion.Normalize(rotation);
+            SetLocal(position, Quaternion.Normalize(rotation));
         }
         else
         {
-            _localPosition = _parent.InverseTransformPoint(position);
-            _localRotation = Quaternion.Normalize(Quaternion.Inverse(_parent.WorldRotation) * rotation);
+            SetLocal(_parent.InverseTransformPoint(position), Quaternion.Normalize(Quaternion.Inverse(_parent.WorldRotation) * rotation));
         }
-
-        MarkDirty();
     }
 
     public void SetLocalPositionAndRotation(Vector3 localPosition, Quaternion localRotation)
     {
         ThrowIfDestroyed();
-        _localPosition = localPosition;
-        _localRotation = Quaternion.Normalize(localRotation);
+        SetLocal(localPosition, Quaternion.Normalize(localRotation));
+    }
+
+    /// <summary>Takes a new local pose; the same pose again (bit for bit) leaves the world placements below cached.</summary>
+    private void SetLocal(Vector3 position, Quaternion rotation)
+    {
+        if (SameBits(_localPosition, position) && SameBits(_localRotation, rotation))
+        {
+            return;
+        }
+
+        _localPosition = position;
+        _localRotation = rotation;
         MarkDirty();
     }
+
+    private static bool SameBits(Vector3 a, Vector3 b) => a.AsVector128Unsafe().AsInt32().Equals(b.AsVector128Unsafe().AsInt32());
+
+    private static bool SameBits(Quaternion a, Quaternion b) => a.AsVector128().AsInt32().Equals(b.AsVector128().AsInt32());
 
     public Vector3 TransformPoint(Vector3 localPoint) => Vector3.Transform(localPoint, LocalToWorld);
 
@@ -263,12 +281,22 @@ public class Transform : Component
     {
         if (_parent is not null)
         {
+            KeepWorldRotation();
             _parent._children.Remove(this);
             _parent = null;
         }
         else
         {
             GameObject.Scene?.RemoveRoot(GameObject);
+        }
+    }
+
+    /// <summary>A cached placement stays readable after its parent goes: its world rotation, still derived lazily, is worked out first.</summary>
+    private void KeepWorldRotation()
+    {
+        if (!_worldDirty && !_worldRotationKnown)
+        {
+            _ = WorldRotation;
         }
     }
 
@@ -367,21 +395,35 @@ public class Transform : Component
             return;
         }
 
-        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
-                    Matrix4x4.CreateTranslation(_localPosition);
         if (_parent is null)
         {
-            _localToWorld = local;
+            _localToWorld = LocalMatrix();
             _worldRotation = _localRotation;
+            _worldRotationKnown = true;
             _worldPosition = _localPosition;
         }
         else
         {
-            _localToWorld = local * _parent.LocalToWorld;
-            _worldRotation = Quaternion.Normalize(_parent.WorldRotation * _localRotation);
+            _localToWorld = LocalMatrix() * _parent.LocalToWorld;
+            _worldRotationKnown = false;
             _worldPosition = new Vector3(_localToWorld.M41, _localToWorld.M42, _localToWorld.M43);
         }
 
         _worldDirty = false;
+    }
+
+    /// <summary>
+    /// Scale, then rotation, then translation, written out: the rotation's rows scaled and the position below them.
+    /// Adding zero turns negative zeros positive, as the zero terms of the three matrix products did, so the result is
+    /// the same bit for bit.
+    /// </summary>
+    private Matrix4x4 LocalMatrix()
+    {
+        var rotation = Matrix4x4.CreateFromQuaternion(_localRotation);
+        rotation.X = (rotation.X * _localScale.X) + Vector4.Zero;
+        rotation.Y = (rotation.Y * _localScale.Y) + Vector4.Zero;
+        rotation.Z = (rotation.Z * _localScale.Z) + Vector4.Zero;
+        rotation.W = new Vector4(_localPosition + Vector3.Zero, 1f);
+        return rotation;
     }
 }

@@ -104,4 +104,58 @@ public sealed class TransformTests : EngineTest
         Near(-Vector3.UnitX, obj.Transform.Forward);
         Near(Vector3.UnitY, obj.Transform.Up);
     }
+
+    public static TheoryData<Vector3, Vector3, Vector3, Vector3> Placements => new()
+    {
+        { new Vector3(10, 0, 0), new Vector3(0, 90, 0), new Vector3(2, 2, 2), new Vector3(0, 0, 1) },
+        { new Vector3(-0f, 0, -0f), new Vector3(0, 180, 0), new Vector3(-1, 1, 1), new Vector3(-0f, -0f, 0) },
+        { new Vector3(0.1f, -3.7f, 1e-7f), new Vector3(33, -71, 12), new Vector3(0.3f, -2, 5), new Vector3(-0f, 4.2f, -1e-6f) },
+        { Vector3.Zero, new Vector3(-90, 0, 0), new Vector3(1, -0f, 1), new Vector3(1, 1, -0f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Placements))]
+    public void World_placement_is_the_product_of_scale_rotation_and_translation_bit_for_bit(Vector3 position, Vector3 euler, Vector3 scale, Vector3 childPosition)
+    {
+        var parent = new GameObject("p");
+        parent.Transform.LocalPosition = position;
+        parent.Transform.LocalEulerAngles = euler;
+        parent.Transform.LocalScale = scale;
+        var child = new GameObject("c", parent.Transform);
+        child.Transform.LocalPosition = childPosition;
+        child.Transform.LocalEulerAngles = -euler;
+        child.Transform.LocalScale = Vector3.One / scale;
+
+        var parentMatrix = Product(parent.Transform);
+        var childMatrix = Product(child.Transform) * parentMatrix;
+
+        Assert.Equal(Bits(parentMatrix), Bits(parent.Transform.LocalToWorld));
+        Assert.Equal(Bits(childMatrix), Bits(child.Transform.LocalToWorld));
+        Assert.Equal(Quaternion.Normalize(parent.Transform.LocalRotation * child.Transform.LocalRotation), child.Transform.WorldRotation);
+    }
+
+    [Fact]
+    public void Writing_the_same_pose_again_keeps_the_children_and_a_new_one_moves_them()
+    {
+        var parent = new GameObject("p");
+        parent.Transform.SetLocalPositionAndRotation(new Vector3(1, 0, 0), Rotation.Euler(0, 90, 0));
+        var child = new GameObject("c", parent.Transform);
+        child.Transform.LocalPosition = Vector3.UnitZ;
+        var before = child.Transform.LocalToWorld;
+
+        parent.Transform.SetLocalPositionAndRotation(new Vector3(1, 0, 0), Rotation.Euler(0, 90, 0));
+        Assert.Equal(before, child.Transform.LocalToWorld);
+
+        parent.Transform.LocalPosition = new Vector3(-0f, 0, 0);
+        parent.Transform.LocalRotation = Quaternion.Identity;
+        Near(Vector3.UnitZ, child.Transform.Position);
+        Assert.Equal(Quaternion.Identity, child.Transform.WorldRotation);
+    }
+
+    private static Matrix4x4 Product(Transform transform) =>
+        Matrix4x4.CreateScale(transform.LocalScale) * Matrix4x4.CreateFromQuaternion(transform.LocalRotation) *
+        Matrix4x4.CreateTranslation(transform.LocalPosition);
+
+    private static int[] Bits(Matrix4x4 matrix) =>
+        System.Runtime.InteropServices.MemoryMarshal.Cast<Matrix4x4, int>(new[] { matrix }).ToArray();
 }
