@@ -142,27 +142,60 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>The speed-power look: a light, streaked rim round a sharp centre, by weight (the centre keeps its colours).</summary>
+    /// <summary>
+    /// The post-processing pass: with <c>smoothing</c> at 1 a luminance-edge blend (pixels whose neighbourhood
+    /// changes brightness sharply are blended along the edge's direction); then the speed-power look by <c>weight</c>:
+    /// a light, streaked rim round a sharp centre (the centre keeps its colours).
+    /// </summary>
     public const string PostProcessFragment = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform float weight;
+        uniform float smoothing;
+        uniform vec2 texel;
         uniform vec3 tint;
         out vec4 finalColor;
+        float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+        vec3 smoothed(vec2 uv)
+        {
+            vec3 middle = texture(texture0, uv).rgb;
+            float nw = luma(textureOffset(texture0, uv, ivec2(-1, -1)).rgb);
+            float ne = luma(textureOffset(texture0, uv, ivec2(1, -1)).rgb);
+            float sw = luma(textureOffset(texture0, uv, ivec2(-1, 1)).rgb);
+            float se = luma(textureOffset(texture0, uv, ivec2(1, 1)).rgb);
+            float m = luma(middle);
+            float low = min(m, min(min(nw, ne), min(sw, se)));
+            float high = max(m, max(max(nw, ne), max(sw, se)));
+            if (high - low < max(0.04, high * 0.125))
+            {
+                return middle;
+            }
+            vec2 dir = vec2((sw + se) - (nw + ne), (nw + sw) - (ne + se));
+            float reduce = max((nw + ne + sw + se) * 0.03125, 1.0 / 128.0);
+            float scale = 1.0 / (min(abs(dir.x), abs(dir.y)) + reduce);
+            dir = clamp(dir * scale, vec2(-8.0), vec2(8.0)) * texel;
+            vec3 near = 0.5 * (texture(texture0, uv - dir / 6.0).rgb + texture(texture0, uv + dir / 6.0).rgb);
+            vec3 far = 0.5 * near + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
+            float f = luma(far);
+            return f < low || f > high ? near : far;
+        }
         void main()
         {
             vec2 uv = fragTexCoord;
-            vec2 fromCenter = uv - vec2(0.5);
-            float rim = smoothstep(0.45, 0.95, length(fromCenter) * 1.414);
-            vec3 c = vec3(0.0);
-            for (int i = 0; i < 6; i++)
+            vec3 c = smoothing > 0.5 ? smoothed(uv) : texture(texture0, uv).rgb;
+            if (weight > 0.001)
             {
-                c += texture(texture0, uv - fromCenter * (0.008 * weight * rim * float(i))).rgb;
+                vec2 fromCenter = uv - vec2(0.5);
+                float rim = smoothstep(0.45, 0.95, length(fromCenter) * 1.414);
+                for (int i = 1; i < 6; i++)
+                {
+                    c += texture(texture0, uv - fromCenter * (0.008 * weight * rim * float(i))).rgb;
+                }
+                c /= 6.0;
+                c = mix(c, tint, 0.3 * weight * rim);
             }
-            c /= 6.0;
-            c = mix(c, tint, 0.3 * weight * rim);
             finalColor = vec4(c, 1.0) * fragColor;
         }
         """;
