@@ -143,8 +143,9 @@ internal static class ShaderSources
         """;
 
     /// <summary>
-    /// The post-processing pass: with <c>smoothing</c> at 1 a luminance-edge blend (pixels whose neighbourhood
-    /// changes brightness sharply are blended along the edge's direction); then the speed-power look by <c>weight</c>:
+    /// The post-processing pass: with <c>smoothing</c> at 1 a luminance-edge blend (a pixel whose four neighbours
+    /// differ sharply in brightness takes a share of the one across the edge, more at a step's corner; read with
+    /// unfiltered fetches, which the software renderer does fastest); then the speed-power look by <c>weight</c>:
     /// a light, streaked rim round a sharp centre (the centre keeps its colours).
     /// </summary>
     public const string PostProcessFragment = """
@@ -160,26 +161,20 @@ internal static class ShaderSources
         float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
         vec3 smoothed(vec2 uv)
         {
-            vec3 middle = texture(texture0, uv).rgb;
-            float nw = luma(textureOffset(texture0, uv, ivec2(-1, -1)).rgb);
-            float ne = luma(textureOffset(texture0, uv, ivec2(1, -1)).rgb);
-            float sw = luma(textureOffset(texture0, uv, ivec2(-1, 1)).rgb);
-            float se = luma(textureOffset(texture0, uv, ivec2(1, 1)).rgb);
-            float m = luma(middle);
-            float low = min(m, min(min(nw, ne), min(sw, se)));
-            float high = max(m, max(max(nw, ne), max(sw, se)));
-            if (high - low < max(0.04, high * 0.125))
-            {
-                return middle;
-            }
-            vec2 dir = vec2((sw + se) - (nw + ne), (nw + sw) - (ne + se));
-            float reduce = max((nw + ne + sw + se) * 0.03125, 1.0 / 128.0);
-            float scale = 1.0 / (min(abs(dir.x), abs(dir.y)) + reduce);
-            dir = clamp(dir * scale, vec2(-8.0), vec2(8.0)) * texel;
-            vec3 near = 0.5 * (texture(texture0, uv - dir / 6.0).rgb + texture(texture0, uv + dir / 6.0).rgb);
-            vec3 far = 0.5 * near + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
-            float f = luma(far);
-            return f < low || f > high ? near : far;
+            ivec2 p = ivec2(uv / texel);
+            vec3 m = texelFetch(texture0, p, 0).rgb;
+            vec3 n = texelFetch(texture0, p + ivec2(0, 1), 0).rgb;
+            vec3 s = texelFetch(texture0, p - ivec2(0, 1), 0).rgb;
+            vec3 e = texelFetch(texture0, p + ivec2(1, 0), 0).rgb;
+            vec3 w = texelFetch(texture0, p - ivec2(1, 0), 0).rgb;
+            float lm = luma(m);
+            vec4 l = vec4(luma(n), luma(s), luma(e), luma(w));
+            float contrast = max(lm, max(max(l.x, l.y), max(l.z, l.w))) - min(lm, min(min(l.x, l.y), min(l.z, l.w)));
+            vec4 d = abs(l - vec4(lm));
+            bool across = d.x + d.y >= d.z + d.w;
+            vec3 other = across ? (d.x >= d.y ? n : s) : (d.z >= d.w ? e : w);
+            float corner = step(0.5, min(max(d.x, d.y), max(d.z, d.w)) / max(contrast, 0.0001));
+            return mix(m, other, smoothstep(0.03, 0.2, contrast) * (0.3 + 0.15 * corner));
         }
         void main()
         {
