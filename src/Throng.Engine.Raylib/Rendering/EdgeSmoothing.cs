@@ -2,9 +2,10 @@ namespace Throng.Engine.Raylib;
 
 /// <summary>
 /// Decides, frame by frame, whether the edge-smoothing pass runs. In <see cref="EdgeSmoothingMode.Auto"/> it
-/// comes on after a second of frames whose work leaves a third of the frame budget free, and goes off when
-/// two thirds of the last half second missed the budget. Each state holds for at least a second, and a
-/// switch-off doubles the wait before the next try (up to half a minute), so it never flickers.
+/// comes on after a second of frames whose work leaves half the frame budget free (about the pass's own cost
+/// on a software renderer), and goes off when two thirds of the last half second missed the budget. Each state
+/// holds for at least a second, and a switch-off doubles the wait before the next try (up to half a minute), so
+/// it never flickers.
 /// </summary>
 public sealed class EdgeSmoothing
 {
@@ -14,7 +15,7 @@ public sealed class EdgeSmoothing
     private const int FirstRetryFrames = 120;
     private const int LongestRetryFrames = 1800;
     private const int SettledFrames = 600;
-    private const float FreeShareToSwitchOn = 1f / 3f;
+    private const float FreeShareToSwitchOn = 0.5f;
     private const float SlowFrameMargin = 1.1f;
 
     private readonly bool[] _slow = new bool[SlowWindowFrames];

@@ -8,9 +8,9 @@ public sealed class EdgeSmoothingSwitchTests
 
     [Theory]
     [InlineData(0.008f, Capped, true)]
-    [InlineData(0.013f, Capped, false)]
+    [InlineData(0.010f, Capped, false)]
     [InlineData(0.021f, 0.021f, false)]
-    public void Auto_comes_on_only_after_frames_that_leave_a_third_of_the_budget_free(float workSeconds, float frameSeconds, bool on)
+    public void Auto_comes_on_only_after_frames_that_leave_half_the_budget_free(float workSeconds, float frameSeconds, bool on)
     {
         var smoothing = new EdgeSmoothing();
 
