@@ -12,10 +12,11 @@ namespace Throng.Bench.Render;
 /// default 540 × 960 window (run under a display, e.g. xvfb-run), with the screen interface, a
 /// world-space counter and gate labels, particles and a trail on. Prints one line per crowd size.
 /// The window opens as the game's does (without multisampling); --msaa
-/// or --no-msaa force it on or off. Then the game itself at each size (see <see cref="GameRun"/>), and one
+/// or --no-msaa force it on or off. The edges are smoothed as in the game (while the frames leave room);
+/// --smooth or --no-smooth force the edge-smoothing pass on or off. Then the game itself at each size (see <see cref="GameRun"/>), and one
 /// JSON line of those frame rates: {"fps500":…,"fps1000":…,"fps2000":…}.
 /// With --boost it times only the speed boost's first frames in the game (see <see cref="BoostRun"/>), at the first size.
-/// Usage: dotnet run -c Release --project bench/Throng.Bench.Render [-- --msaa|--no-msaa] [--shots FOLDER] [--boost] [sizes…]
+/// Usage: dotnet run -c Release --project bench/Throng.Bench.Render [-- --msaa|--no-msaa] [--smooth|--no-smooth] [--shots FOLDER] [--boost] [sizes…]
 /// </summary>
 public static class Program
 {
@@ -40,13 +41,14 @@ public static class Program
 
         using var window = GameWindow.Open(new WindowSettings { Multisampling = msaa });
         using var graphics = Graphics.Create();
+        graphics.Renderer.EdgeSmoothing.Mode = SmoothingMode(args, graphics.Renderer.EdgeSmoothing.Mode);
         if (args.Contains("--boost"))
         {
             Console.WriteLine(BoostRun.Measure(window, graphics, sizes[0]));
             return 0;
         }
 
-        Console.WriteLine($"renderer benchmark, {window.Width}x{window.Height}, MSAA {(msaa ? "4x" : "off")}, {MeasuredFrames} frames each");
+        Console.WriteLine($"renderer benchmark, {window.Width}x{window.Height}, MSAA {(msaa ? "4x" : "off")}, edge smoothing {graphics.Renderer.EdgeSmoothing.Mode}, {MeasuredFrames} frames each");
         foreach (var size in sizes)
         {
             Measure(window, graphics, size, shots);
@@ -63,6 +65,9 @@ public static class Program
         Console.WriteLine("{" + string.Join(",", rates) + "}");
         return 0;
     }
+
+    private static EdgeSmoothingMode SmoothingMode(string[] args, EdgeSmoothingMode fallback) =>
+        args.Contains("--smooth") ? EdgeSmoothingMode.On : args.Contains("--no-smooth") ? EdgeSmoothingMode.Off : fallback;
 
     private static void Measure(GameWindow window, Graphics graphics, int crowdSize, string? shots)
     {

@@ -2,7 +2,10 @@ using Throng.Engine.Raylib;
 
 namespace Throng.Render.Tests;
 
-/// <summary>The one hidden game window and its graphics, opened by the first render test and shared by all.</summary>
+/// <summary>
+/// The one hidden game window and its graphics, opened by the first render test and shared by all. Edge smoothing
+/// stays off, so pixel checks see the colours drawn: the tests about smoothing and the look's screenshots turn it on.
+/// </summary>
 public sealed class WindowFixture : IDisposable
 {
     public const int Width = 540;
@@ -18,7 +21,13 @@ public sealed class WindowFixture : IDisposable
         get
         {
             _ = Window;
-            return _graphics ??= Graphics.Create();
+            if (_graphics is null)
+            {
+                _graphics = Graphics.Create();
+                _graphics.Renderer.EdgeSmoothing.Mode = EdgeSmoothingMode.Off;
+            }
+
+            return _graphics;
         }
     }
 

@@ -20,7 +20,7 @@ internal static class Usage
           --fps               show the frame-rate label
           --watch             reload the level when its file or a template it uses changes on disk; a file
                               that does not load shows its problems and the last good level keeps running
-          --msaa              smooth the edges with 4x multisampling (costs frames on software rendering)
+          --msaa              smooth the edges with 4x multisampling instead of the smoothing pass (for a GPU)
           --autoplay          let a bot play through the player's inputs; prints one JSON line per run
           --levels N          with --autoplay, play N runs in a row through the real restart path (default 1)
           --record FILE       record the run's inputs into FILE (with --autoplay, the bot's runs), to replay it

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Throng.Engine.Audio;
 using Throng.Engine.Input;
 using Throng.Engine.Services;
@@ -70,10 +71,12 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Runs one frame and presents it.</summary>
     public void Step()
     {
+        var start = Stopwatch.GetTimestamp();
         HandleWindowKeys();
         if (_options.Feed is { } feed)
         {
             StepFed(feed);
+            FeedSmoothing(start);
             return;
         }
 
@@ -95,6 +98,14 @@ public sealed class DesktopHost : IDisposable
         _runtime.Tick(Rl.GetFrameTime());
         Present();
         FrameCount++;
+        FeedSmoothing(start);
+    }
+
+    /// <summary>Tells the edge smoothing what the frame took: its work up to presenting, and its whole length after the frame cap's wait.</summary>
+    private void FeedSmoothing(long start)
+    {
+        var work = (float)Stopwatch.GetElapsedTime(start, _graphics.DrawnTimestamp).TotalSeconds;
+        _graphics.Renderer.EdgeSmoothing.Feed(work, Rl.GetFrameTime());
     }
 
     /// <summary>A fed frame keeps the feed's screen and length; a held replay runs no frame.</summary>
@@ -177,6 +188,7 @@ public sealed class DesktopHost : IDisposable
         _runtime.SetRealtime(Rl.GetTime());
         _runtime.SetDisplayRefreshRate(_window.RefreshRate);
         var rate = _options.Uncapped ? 0 : _runtime.App.EffectiveFrameRate;
+        _graphics.Renderer.EdgeSmoothing.TargetFrameRate = rate > 0 ? rate : 60;
         if (rate != _frameRate)
         {
             _frameRate = rate;

@@ -14,12 +14,20 @@ public sealed class Graphics : IDisposable
         Text = new TextRenderer(FontAtlas.Load(FontLocator.Find(FontLocator.PreferredFont), cacheFolder));
         Sprites = new SpriteLibrary();
         Renderer = new SceneRenderer(look);
+        if (GameWindow.Multisampled)
+        {
+            Renderer.EdgeSmoothing.Mode = EdgeSmoothingMode.Off;
+        }
+
         _uiPainter = new DrawListPainter(Sprites, Text);
         Renderer.AddPass(new UiPass(_uiPainter, worldSpace: true));
         Renderer.AddPass(new UiPass(_uiPainter, worldSpace: false));
     }
 
     public SceneRenderer Renderer { get; }
+
+    /// <summary>When the last frame was drawn and handed to be presented (a <see cref="System.Diagnostics.Stopwatch"/> timestamp).</summary>
+    internal long DrawnTimestamp { get; private set; }
 
     public TextRenderer Text { get; }
 
@@ -35,6 +43,7 @@ public sealed class Graphics : IDisposable
         Renderer.Render();
         overlay?.Invoke();
         var frame = capture ? CapturedFrame.Take() : null;
+        DrawnTimestamp = System.Diagnostics.Stopwatch.GetTimestamp();
         Rl.EndDrawing();
         return frame;
     }

@@ -5,7 +5,7 @@ namespace Throng.Engine.Raylib;
 /// <summary>
 /// Draws the engine's scene each frame as a list of passes in stage order (see <see cref="RenderStage"/>):
 /// the sky, the 3D stages in the main camera's view, world-space canvases, the post-processing pass when
-/// its weight is above 0, then the screen UI and overlays. Other passes join through <see cref="AddPass"/>.
+/// its weight is above 0 or <see cref="EdgeSmoothing"/> is on, then the screen UI and overlays. Other passes join through <see cref="AddPass"/>.
 /// Call <see cref="Render"/> between raylib's BeginDrawing and EndDrawing.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
@@ -39,6 +39,9 @@ public sealed class SceneRenderer : IDisposable
 
     public RenderContext Context { get; } = new();
 
+    /// <summary>Whether the 3D scene's edges are smoothed (by frame headroom unless forced); the host feeds it the frame times.</summary>
+    public EdgeSmoothing EdgeSmoothing { get; } = new();
+
     public RenderStatistics Statistics => Context.Statistics;
 
     /// <summary>Adds a pass; passes of one stage draw in the order they were added.</summary>
@@ -55,7 +58,8 @@ public sealed class SceneRenderer : IDisposable
     {
         PrepareFrame();
         var weight = RenderRegistry.Current.PostProcessWeight;
-        var post = PostProcessor.IsActive(weight);
+        var smoothing = EdgeSmoothing.IsOn;
+        var post = PostProcessor.IsActive(weight, smoothing);
         var renderWidth = Rl.GetRenderWidth();
         var renderHeight = Rl.GetRenderHeight();
         var scale = renderWidth / (float)Math.Max(1, Context.ScreenWidth);
@@ -75,7 +79,7 @@ public sealed class SceneRenderer : IDisposable
         if (post)
         {
             ScreenSpace.Apply(scale);
-            _post.End(weight, Context.ScreenWidth, Context.ScreenHeight);
+            _post.End(weight, smoothing, Context.ScreenWidth, Context.ScreenHeight);
         }
 
         DrawScreenStages(RenderStage.ScreenUi, RenderStage.Overlay, scale);

@@ -142,27 +142,55 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>The speed-power look: a light, streaked rim round a sharp centre, by weight (the centre keeps its colours).</summary>
+    /// <summary>
+    /// The post-processing pass: with <c>smoothing</c> at 1 a luminance-edge blend (a pixel whose four neighbours
+    /// differ sharply in brightness takes a share of the one across the edge, more at a step's corner; read with
+    /// unfiltered fetches, which the software renderer does fastest); then the speed-power look by <c>weight</c>:
+    /// a light, streaked rim round a sharp centre (the centre keeps its colours).
+    /// </summary>
     public const string PostProcessFragment = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform float weight;
+        uniform float smoothing;
+        uniform vec2 texel;
         uniform vec3 tint;
         out vec4 finalColor;
+        float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+        vec3 smoothed(vec2 uv)
+        {
+            ivec2 p = ivec2(uv / texel);
+            vec3 m = texelFetch(texture0, p, 0).rgb;
+            vec3 n = texelFetch(texture0, p + ivec2(0, 1), 0).rgb;
+            vec3 s = texelFetch(texture0, p - ivec2(0, 1), 0).rgb;
+            vec3 e = texelFetch(texture0, p + ivec2(1, 0), 0).rgb;
+            vec3 w = texelFetch(texture0, p - ivec2(1, 0), 0).rgb;
+            float lm = luma(m);
+            vec4 l = vec4(luma(n), luma(s), luma(e), luma(w));
+            float contrast = max(lm, max(max(l.x, l.y), max(l.z, l.w))) - min(lm, min(min(l.x, l.y), min(l.z, l.w)));
+            vec4 d = abs(l - vec4(lm));
+            bool across = d.x + d.y >= d.z + d.w;
+            vec3 other = across ? (d.x >= d.y ? n : s) : (d.z >= d.w ? e : w);
+            float corner = step(0.5, min(max(d.x, d.y), max(d.z, d.w)) / max(contrast, 0.0001));
+            return mix(m, other, smoothstep(0.03, 0.2, contrast) * (0.3 + 0.15 * corner));
+        }
         void main()
         {
             vec2 uv = fragTexCoord;
-            vec2 fromCenter = uv - vec2(0.5);
-            float rim = smoothstep(0.45, 0.95, length(fromCenter) * 1.414);
-            vec3 c = vec3(0.0);
-            for (int i = 0; i < 6; i++)
+            vec3 c = smoothing > 0.5 ? smoothed(uv) : texture(texture0, uv).rgb;
+            if (weight > 0.001)
             {
-                c += texture(texture0, uv - fromCenter * (0.008 * weight * rim * float(i))).rgb;
+                vec2 fromCenter = uv - vec2(0.5);
+                float rim = smoothstep(0.45, 0.95, length(fromCenter) * 1.414);
+                for (int i = 1; i < 6; i++)
+                {
+                    c += texture(texture0, uv - fromCenter * (0.008 * weight * rim * float(i))).rgb;
+                }
+                c /= 6.0;
+                c = mix(c, tint, 0.3 * weight * rim);
             }
-            c /= 6.0;
-            c = mix(c, tint, 0.3 * weight * rim);
             finalColor = vec4(c, 1.0) * fragColor;
         }
         """;

@@ -12,6 +12,9 @@ public sealed class GameWindow : IDisposable
 
     public static bool IsOpen { get; private set; }
 
+    /// <summary>Whether the open window's screen is multisampled (chosen when it opens).</summary>
+    public static bool Multisampled { get; private set; }
+
     /// <summary>
     /// Whether a window can be opened here: on Linux raylib needs an X11 or Wayland display that answers
     /// (without one its set-up crashes the process instead of failing).
@@ -55,6 +58,7 @@ public sealed class GameWindow : IDisposable
         }
 
         IsOpen = true;
+        Multisampled = settings.Multisampling;
         Rl.SetWindowMinSize(settings.MinimumWidth, settings.MinimumHeight);
         Rl.SetExitKey(KeyboardKey.Null);
         MouseButtonHook.Install();

@@ -8,7 +8,8 @@ namespace Throng.Render.Tests.Look;
 
 /// <summary>
 /// A level played in the test window by the autoplay bot from a fresh store (a first-time player), with the
-/// frames it reaches saved as screenshots under TestResults/look/ of the test project.
+/// frames it reaches saved as screenshots under TestResults/look/ of the test project, with the edges smoothed as
+/// when the frames leave room.
 /// </summary>
 internal sealed class ScriptedRun : IDisposable
 {
@@ -17,6 +18,7 @@ internal sealed class ScriptedRun : IDisposable
     private readonly Runtime _runtime;
     private readonly DesktopHost _host;
     private readonly AutoplayBot _bot = new(1, _ => { });
+    private readonly EdgeSmoothing _smoothing;
     private readonly string _dataPath = Path.Combine(Path.GetTempPath(), $"throng-look-{Environment.ProcessId}-{Guid.NewGuid():N}");
     private bool _botPlays;
 
@@ -26,6 +28,8 @@ internal sealed class ScriptedRun : IDisposable
         _runtime = Runtime.Start(new RuntimeOptions { Seed = 1, Headless = false, DataPath = _dataPath });
         var scene = StartScene.Prepare(level);
         _host = new DesktopHost(_runtime, fixture.Window, fixture.Graphics, null, new DesktopHostOptions { ScriptedInput = Script });
+        _smoothing = fixture.Graphics.Renderer.EdgeSmoothing;
+        _smoothing.Mode = EdgeSmoothingMode.On;
         SceneManager.LoadScene(scene);
     }
 
@@ -89,6 +93,7 @@ internal sealed class ScriptedRun : IDisposable
 
     public void Dispose()
     {
+        _smoothing.Mode = EdgeSmoothingMode.Off;
         _host.Dispose();
         _runtime.Dispose();
         GameStatics.ResetForTests();
