@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
 
@@ -12,6 +13,8 @@ namespace Throng.Engine;
 /// </summary>
 internal sealed class ObjectCloner
 {
+    private static readonly ConcurrentDictionary<Type, bool> CopiedTypes = new();
+
     private readonly Dictionary<EngineObject, EngineObject> _map = new(ReferenceEqualityComparer.Instance);
 
     public static T Instantiate<T>(T original, Transform? parent, bool worldPositionStays, (Vector3 Position, Quaternion Rotation)? placement)
@@ -151,13 +154,12 @@ internal sealed class ObjectCloner
         }
 
         var type = value.GetType();
-        if (type.IsValueType || !type.IsDefined(typeof(SerializedAttribute), true) || typeof(Delegate).IsAssignableFrom(type))
-        {
-            return value;
-        }
-
-        return CopyPlainObject(value, type);
+        return CopiedTypes.GetOrAdd(type, IsCopiedType) ? CopyPlainObject(value, type) : value;
     }
+
+    /// <summary>Whether values of a type are copied field by field rather than shared: marked serialised classes.</summary>
+    private static bool IsCopiedType(Type type) =>
+        !type.IsValueType && type.IsDefined(typeof(SerializedAttribute), true) && !typeof(Delegate).IsAssignableFrom(type);
 
     private Array CopyArray(Array array)
     {
