@@ -69,7 +69,18 @@ internal sealed class DelayedCalls
         _due.Sort(static (a, b) => a.DueAt.CompareTo(b.DueAt));
     }
 
-    public void Forget(Behaviour owner) => _entries.RemoveAll(e => e.Owner == owner);
+    /// <summary>Drops the calls of a destroyed behaviour; a level's unload asks this of every behaviour it destroys,
+    /// so the search makes no closure.</summary>
+    public void Forget(Behaviour owner)
+    {
+        for (var i = _entries.Count - 1; i >= 0; i--)
+        {
+            if (_entries[i].Owner == owner)
+            {
+                _entries.RemoveAt(i);
+            }
+        }
+    }
 
     private readonly record struct Entry(Behaviour Owner, NamedOperation Operation, double DueAt, int Frame);
 }

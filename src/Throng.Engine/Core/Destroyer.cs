@@ -171,7 +171,11 @@ internal sealed class Destroyer
     {
         if (component is Behaviour behaviour)
         {
-            _runtime.Coroutines.StopAll(behaviour);
+            if (behaviour.IsAwake)
+            {
+                _runtime.Coroutines.StopAll(behaviour);
+            }
+
             _runtime.DelayedCalls.Forget(behaviour);
             _runtime.Updates.Remove(behaviour);
         }

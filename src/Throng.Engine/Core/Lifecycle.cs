@@ -140,8 +140,15 @@ internal static class Lifecycle
         Refresh(root, parentActive);
     }
 
+    /// <summary>A born object switched off by itself keeps its whole sub-tree inactive whatever its parent does, so
+    /// the walk stops there (a pool's holder has thousands of hidden copies under it).</summary>
     private static void Refresh(GameObject obj, bool parentActive)
     {
+        if (obj.IsBorn && !obj.ActiveSelf && !obj.ActiveInHierarchy)
+        {
+            return;
+        }
+
         obj.ActiveInHierarchy = parentActive && obj.ActiveSelf;
         var children = obj.Transform.Children;
         for (var i = 0; i < children.Count; i++)

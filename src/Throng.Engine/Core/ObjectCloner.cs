@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
 
@@ -12,6 +13,11 @@ namespace Throng.Engine;
 /// </summary>
 internal sealed class ObjectCloner
 {
+    private static readonly ConcurrentDictionary<Type, bool> CopiedTypes = new();
+
+    [ThreadStatic]
+    private static ObjectCloner? _spare;
+
     private readonly Dictionary<EngineObject, EngineObject> _map = new(ReferenceEqualityComparer.Instance);
 
     public static T Instantiate<T>(T original, Transform? parent, bool worldPositionStays, (Vector3 Position, Quaternion Rotation)? placement)
@@ -31,21 +37,40 @@ internal sealed class ObjectCloner
             throw new InvalidOperationException($"A copy of '{sourceRoot.Name}' cannot be placed under '{parent.Name}', which is a template or destroyed.");
         }
 
-        var cloner = new ObjectCloner();
+        var cloner = Rent();
         var copyRoot = cloner.CopyTree(sourceRoot);
+        var copy = (T)cloner._map[original];
+        Return(cloner);
         Place(sourceRoot, copyRoot, parent, worldPositionStays, placement);
         var runtime = parent?.GameObject.Runtime ?? Ambient.Runtime;
         var scene = parent?.GameObject.Scene ?? runtime.Scenes.CreationScene;
         Lifecycle.Birth(runtime, copyRoot, scene, parent);
-        return (T)cloner._map[original];
+        return copy;
     }
 
     /// <summary>Makes a dormant template copy of a tree (used to derive templates from templates).</summary>
     public static GameObject CopyAsTemplate(GameObject source)
     {
-        var cloner = new ObjectCloner();
+        var cloner = Rent();
         var copy = cloner.CopyTree(source, asTemplate: true);
+        Return(cloner);
         return copy;
+    }
+
+    /// <summary>A cloner whose map has grown to the size of earlier copies (a pool's copies are made by the thousand,
+    /// and growing each map from empty was a large part of copying). It is given back before the copy wakes, whose
+    /// Awake may copy again.</summary>
+    private static ObjectCloner Rent()
+    {
+        var cloner = _spare ?? new ObjectCloner();
+        _spare = null;
+        return cloner;
+    }
+
+    private static void Return(ObjectCloner cloner)
+    {
+        cloner._map.Clear();
+        _spare = cloner;
     }
 
     private GameObject CopyTree(GameObject sourceRoot, bool asTemplate = false)
@@ -151,13 +176,12 @@ internal sealed class ObjectCloner
         }
 
         var type = value.GetType();
-        if (type.IsValueType || !type.IsDefined(typeof(SerializedAttribute), true) || typeof(Delegate).IsAssignableFrom(type))
-        {
-            return value;
-        }
-
-        return CopyPlainObject(value, type);
+        return CopiedTypes.GetOrAdd(type, IsCopiedType) ? CopyPlainObject(value, type) : value;
     }
+
+    /// <summary>Whether values of a type are copied field by field rather than shared: marked serialised classes.</summary>
+    private static bool IsCopiedType(Type type) =>
+        !type.IsValueType && type.IsDefined(typeof(SerializedAttribute), true) && !typeof(Delegate).IsAssignableFrom(type);
 
     private Array CopyArray(Array array)
     {
