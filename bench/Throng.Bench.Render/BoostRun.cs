@@ -3,9 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using LUMAKI;
 using Throng.Engine;
-using Throng.Engine.Content;
 using Throng.Engine.Raylib;
-using Throng.Engine.Storage;
 
 namespace Throng.Bench.Render;
 
@@ -20,26 +18,12 @@ internal static class BoostRun
     private const int SteadyFrames = 60;
     private const int BoostFrames = 30;
 
-    public static string Measure(GameWindow window, Graphics graphics, int crowd)
-    {
-        var contentRoot = Path.Combine(Path.GetTempPath(), $"throng-boost-run-{Environment.ProcessId}-{crowd}");
-        GameRun.CopyContent(contentRoot);
-        CombatScene.WriteInto(contentRoot, crowd);
-        try
-        {
-            return Play(window, graphics, contentRoot, crowd);
-        }
-        finally
-        {
-            Directory.Delete(contentRoot, recursive: true);
-        }
-    }
+    public static string Measure(GameWindow window, Graphics graphics, int crowd) =>
+        GameRun.InCombatContent("boost-run", crowd, contentRoot => Play(window, graphics, contentRoot, crowd));
 
     private static string Play(GameWindow window, Graphics graphics, string contentRoot, int crowd)
     {
-        using var runtime = Runtime.Start(new RuntimeOptions { Seed = 1, Headless = false, DataPath = Path.Combine(contentRoot, "data") });
-        ContentLibrary.Install(runtime, contentRoot);
-        PlayerPrefs.SetInt(SettingsKey.LEVEL_INDEX, 0);
+        using var runtime = GameRun.StartRuntime(contentRoot);
         var options = new DesktopHostOptions { Uncapped = true, ScriptedInput = input => GameRun.Hold(input, new Vector2(-0.25f, 1f)) };
         using var host = new DesktopHost(runtime, window, graphics, null, options);
         SceneManager.LoadScene("Main");

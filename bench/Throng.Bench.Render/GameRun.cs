@@ -21,15 +21,22 @@ internal static class GameRun
     private const int MostFrames = 60 * 60;
     private const int MostFightFrames = 600;
 
-    public static double FramesPerSecond(GameWindow window, Graphics graphics, int crowd)
+    public static double FramesPerSecond(GameWindow window, Graphics graphics, int crowd) =>
+        InCombatContent("render-run", crowd, contentRoot => Play(window, graphics, contentRoot, crowd));
+
+    /// <summary>
+    /// Hands <paramref name="play"/> a content copy of its own with the combat run's level for <paramref name="crowd"/>
+    /// (the crowd cap lifted), and deletes it afterwards.
+    /// </summary>
+    internal static T InCombatContent<T>(string name, int crowd, Func<string, T> play)
     {
-        var contentRoot = Path.Combine(Path.GetTempPath(), $"throng-render-run-{Environment.ProcessId}-{crowd}");
+        var contentRoot = Path.Combine(Path.GetTempPath(), $"throng-{name}-{Environment.ProcessId}-{crowd}");
         CopyContent(contentRoot);
         CombatScene.WriteInto(contentRoot, crowd);
         LiftCrowdCap(contentRoot);
         try
         {
-            return Play(window, graphics, contentRoot, crowd);
+            return play(contentRoot);
         }
         finally
         {
@@ -37,11 +44,19 @@ internal static class GameRun
         }
     }
 
-    private static double Play(GameWindow window, Graphics graphics, string contentRoot, int crowd)
+    /// <summary>A runtime on the copy, from the game's clean process state, that starts at the first level.</summary>
+    internal static Runtime StartRuntime(string contentRoot)
     {
-        using var runtime = Runtime.Start(new RuntimeOptions { Seed = 1, Headless = false, DataPath = Path.Combine(contentRoot, "data") });
+        GameStatics.ResetForTests();
+        var runtime = Runtime.Start(new RuntimeOptions { Seed = 1, Headless = false, DataPath = Path.Combine(contentRoot, "data") });
         ContentLibrary.Install(runtime, contentRoot);
         PlayerPrefs.SetInt(SettingsKey.LEVEL_INDEX, 0);
+        return runtime;
+    }
+
+    private static double Play(GameWindow window, Graphics graphics, string contentRoot, int crowd)
+    {
+        using var runtime = StartRuntime(contentRoot);
         var stick = new Vector2(-0.25f, 1f);
         var options = new DesktopHostOptions { Uncapped = true, ScriptedInput = input => Hold(input, stick) };
         using var host = new DesktopHost(runtime, window, graphics, null, options);
@@ -80,7 +95,7 @@ internal static class GameRun
 
     /// <summary>
     /// The shipped cap (1,000) would stop the X gate short of the larger crowds, so the copy's main scene allows
-    /// the largest crowd the pools hold (every size, as the game's statics outlive one run's runtime).
+    /// the largest crowd the pools hold.
     /// </summary>
     private static void LiftCrowdCap(string contentRoot)
     {
@@ -90,7 +105,7 @@ internal static class GameRun
         File.WriteAllText(main, capped);
     }
 
-    internal static void CopyContent(string copy)
+    private static void CopyContent(string copy)
     {
         foreach (var file in Directory.EnumerateFiles(GameContent.Root, "*.json", SearchOption.AllDirectories))
         {
